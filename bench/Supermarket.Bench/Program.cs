@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Supermarket.Bench.IdleFrameBenchmark).Assembly).Run(args);

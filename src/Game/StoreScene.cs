@@ -1,0 +1,57 @@
+using System.Numerics;
+using Game.Core;
+using Game.Floor;
+using Platform.Rendering;
+using Platform.Scene;
+
+namespace Game;
+
+/// <summary>The composition root of the store: every object of the scene and every setting it is given.</summary>
+public static class StoreScene
+{
+    /// <summary>Where the player stands at a new game: at the back of the store, facing the entrance.</summary>
+    public static readonly Vector3 PlayerStart = new(1.2f, 0f, 8.6f);
+
+    public const float EyeHeight = 1.6f;
+
+    public static void Build(Engine engine)
+    {
+        var world = engine.Service<RenderWorld>();
+        world.Ambient = new Color(0.42f, 0.40f, 0.38f);
+        world.Background = Color.FromHex("#9CC7EC");
+
+        BuildSun(engine);
+        StoreRoom.Build(engine);
+        var player = BuildPlayer(engine);
+
+        var managers = engine.CreateObject("Managers");
+        var playerManager = engine.CreateObject("PlayerManager", managers.Transform).AddComponent<PlayerManager>();
+        playerManager._playerObject = player;
+    }
+
+    private static void BuildSun(Engine engine)
+    {
+        var sun = engine.CreateObject("Sun");
+        sun.Transform.Rotation = Transform.LookRotation(new Vector3(-0.35f, -1f, 0.45f), Vector3.UnitY);
+        var light = sun.AddComponent<Light>();
+        light.Kind = LightKind.Directional;
+        light.Intensity = 0.6f;
+        light.SetTemperature(5600f);
+    }
+
+    private static PlayerObject BuildPlayer(Engine engine)
+    {
+        var body = engine.CreateObject("Player");
+        body.Transform.Position = PlayerStart;
+        // Forward is -Z: with no turn the body faces the entrance wall.
+        var player = body.AddComponent<PlayerObject>();
+
+        var eye = engine.CreateObject("PlayerCamera", body.Transform);
+        eye.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
+        eye.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.08f);
+        var camera = eye.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        player.CameraTransform = eye.Transform;
+        return player;
+    }
+}

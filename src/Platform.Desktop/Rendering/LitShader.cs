@@ -1,0 +1,168 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Platform.Desktop.Rendering;
+
+/// <summary>The one lit shader: ambient, a sun, point lights, Blinn highlights, emission and distance fog.</summary>
+/// <remarks>Colours arrive linear (the CPU converts them once per draw); the shader lights in linear space,
+/// rolls highlights off instead of clipping them, and writes sRGB, so a colour under full light shows as given.</remarks>
+internal sealed class LitShader
+{
+    public const int MaxPointLights = 16;
+
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        #define MAX_POINTS 16
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        uniform vec4 baseColor;
+        uniform vec3 emission;
+        uniform float smoothness;
+        uniform float unlit;
+        uniform vec3 viewPos;
+        uniform vec3 ambient;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform int pointCount;
+        uniform vec3 pointPositions[MAX_POINTS];
+        uniform vec3 pointColors[MAX_POINTS];
+        uniform float pointRanges[MAX_POINTS];
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        out vec4 finalColor;
+
+        // Keeps mid-tones exact and bends bright values towards white instead of clipping them.
+        vec3 shoulder(vec3 c)
+        {
+            const float knee = 0.6;
+            vec3 over = max(c - knee, 0.0);
+            return min(c, vec3(knee)) + (1.0 - knee) * (1.0 - exp(-over / (1.0 - knee)));
+        }
+
+        vec3 lightFrom(vec3 l, vec3 color, vec3 n, vec3 v, float shininess, vec3 albedo)
+        {
+            float ndl = max(dot(n, l), 0.0);
+            float spec = ndl > 0.0 ? pow(max(dot(n, normalize(l + v)), 0.0), shininess) * smoothness : 0.0;
+            return color * (albedo * ndl + vec3(spec));
+        }
+
+        void main()
+        {
+            vec3 albedo = baseColor.rgb;
+            vec3 color;
+            if (unlit > 0.5)
+            {
+                color = albedo + emission;
+            }
+            else
+            {
+                vec3 n = normalize(gl_FrontFacing ? fragNormal : -fragNormal);
+                vec3 v = normalize(viewPos - fragPosition);
+                float shininess = mix(8.0, 128.0, smoothness);
+                // Light from above is a little stronger, so floors, walls and ceilings read apart.
+                color = albedo * ambient * (0.85 + 0.15 * n.y);
+                color += lightFrom(-sunDirection, sunColor, n, v, shininess, albedo);
+                for (int i = 0; i < pointCount; i++)
+                {
+                    vec3 toLight = pointPositions[i] - fragPosition;
+                    float d = length(toLight);
+                    if (d >= pointRanges[i]) continue;
+                    float x = d / pointRanges[i];
+                    float falloff = (1.0 - x * x) * (1.0 - x * x);
+                    color += lightFrom(toLight / max(d, 1e-4), pointColors[i] * falloff, n, v, shininess, albedo);
+                }
+                color += emission;
+            }
+            float dist = length(viewPos - fragPosition) * fogDensity;
+            color = mix(color, fogColor, 1.0 - exp(-dist * dist));
+            finalColor = vec4(pow(shoulder(color), vec3(1.0 / 2.2)), baseColor.a);
+        }
+        """;
+
+    private readonly int _baseColor;
+    private readonly int _emission;
+    private readonly int _smoothness;
+    private readonly int _unlit;
+    private readonly int _viewPos;
+    private readonly int _ambient;
+    private readonly int _sunDirection;
+    private readonly int _sunColor;
+    private readonly int _pointCount;
+    private readonly int _pointPositions;
+    private readonly int _pointColors;
+    private readonly int _pointRanges;
+    private readonly int _fogColor;
+    private readonly int _fogDensity;
+
+    private LitShader(Shader shader)
+    {
+        Shader = shader;
+        _baseColor = GetShaderLocation(shader, "baseColor");
+        _emission = GetShaderLocation(shader, "emission");
+        _smoothness = GetShaderLocation(shader, "smoothness");
+        _unlit = GetShaderLocation(shader, "unlit");
+        _viewPos = GetShaderLocation(shader, "viewPos");
+        _ambient = GetShaderLocation(shader, "ambient");
+        _sunDirection = GetShaderLocation(shader, "sunDirection");
+        _sunColor = GetShaderLocation(shader, "sunColor");
+        _pointCount = GetShaderLocation(shader, "pointCount");
+        _pointPositions = GetShaderLocation(shader, "pointPositions");
+        _pointColors = GetShaderLocation(shader, "pointColors");
+        _pointRanges = GetShaderLocation(shader, "pointRanges");
+        _fogColor = GetShaderLocation(shader, "fogColor");
+        _fogDensity = GetShaderLocation(shader, "fogDensity");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Compiles the shader; a driver that refuses GLSL 330 cannot run the game.</summary>
+    public static LitShader Load()
+    {
+        var shader = LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!IsShaderValid(shader)) throw new InvalidOperationException("The lit shader did not compile (raylib's log above says why).");
+        return new LitShader(shader);
+    }
+
+    public void SetFrame(Vector3 viewPosition, FrameLights lights, Vector3 fogColor, float fogDensity)
+    {
+        SetShaderValue(Shader, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _ambient, lights.Ambient, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _sunDirection, lights.SunDirection, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _sunColor, lights.SunColor, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _pointCount, lights.PointCount, ShaderUniformDataType.Int);
+        if (lights.PointCount > 0)
+        {
+            SetShaderValueV(Shader, _pointPositions, lights.PointPositions, ShaderUniformDataType.Vec3, lights.PointCount);
+            SetShaderValueV(Shader, _pointColors, lights.PointColors, ShaderUniformDataType.Vec3, lights.PointCount);
+            SetShaderValueV(Shader, _pointRanges, lights.PointRanges, ShaderUniformDataType.Float, lights.PointCount);
+        }
+        SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _fogDensity, fogDensity, ShaderUniformDataType.Float);
+    }
+
+    public void SetSurface(Vector4 linearColor, Vector3 linearEmission, float smoothness, bool unlit)
+    {
+        SetShaderValue(Shader, _baseColor, linearColor, ShaderUniformDataType.Vec4);
+        SetShaderValue(Shader, _emission, linearEmission, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _smoothness, Math.Clamp(smoothness, 0f, 1f), ShaderUniformDataType.Float);
+        SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+}

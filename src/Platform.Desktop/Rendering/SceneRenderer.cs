@@ -1,0 +1,189 @@
+using System.Numerics;
+using Platform.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using SceneCamera = Platform.Rendering.Camera;
+
+namespace Platform.Desktop.Rendering;
+
+/// <summary>Draws a game's render world: opaque meshes, then outlines, then see-through meshes back to front.</summary>
+/// <remarks>Needs the window's GL context. Steady-state frames allocate nothing: meshes are cached, lists reused.</remarks>
+internal sealed class SceneRenderer : IDisposable
+{
+    /// <summary>Fog density times the far clip: about 90% fog at the far plane, a hint of it across a room.</summary>
+    private const float FogReach = 1.6f;
+
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly LitShader _shader;
+    private readonly MeshCache _meshes = new();
+    private readonly FrameLights _lights = new();
+    private Raylib_cs.Material _material;
+    private DrawItem[] _transparent = new DrawItem[32];
+    private int _transparentCount;
+    private Vector3 _viewPosition;
+    private float _metresPerPixelAtOneMetre;
+    private bool _disposed;
+
+    private SceneRenderer(LitShader shader, Raylib_cs.Material material)
+    {
+        _shader = shader;
+        _material = material;
+    }
+
+    /// <summary>Compiles the shader and prepares the material; call after the window exists.</summary>
+    public static SceneRenderer Create()
+    {
+        var shader = LitShader.Load();
+        var material = LoadMaterialDefault();
+        material.Shader = shader.Shader;
+        return new SceneRenderer(shader, material);
+    }
+
+    public void Draw(RenderWorld world, int screenHeight)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        ClearBackground(ColorSpace.ToBytes(world.Background.WithAlpha(1f)));
+        var camera = world.MainCamera;
+        if (camera is null) return;
+
+        BeginCamera(camera, screenHeight);
+        _lights.Collect(world, _viewPosition);
+        _shader.SetFrame(_viewPosition, _lights, ColorSpace.ToLinear(world.Background), FogReach / Math.Max(camera.FarClip, 1f));
+        DrawOpaque(world.Renderers);
+        DrawOutlines(world.Renderers);
+        DrawTransparent();
+        EndMode3D();
+    }
+
+    private void BeginCamera(SceneCamera camera, int screenHeight)
+    {
+        var t = camera.Transform;
+        _viewPosition = t.Position;
+        float fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
+        _metresPerPixelAtOneMetre = 2f * MathF.Tan(fov * MathF.PI / 360f) / Math.Max(screenHeight, 1);
+        float near = Math.Max(camera.NearClip, 1e-3f);
+        Rlgl.SetClipPlanes(near, Math.Max(camera.FarClip, near * 2f));
+        BeginMode3D(new Camera3D
+        {
+            Position = _viewPosition,
+            Target = _viewPosition + t.Forward,
+            Up = t.Up,
+            FovY = fov,
+            Projection = CameraProjection.Perspective,
+        });
+    }
+
+    private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers)
+    {
+        _transparentCount = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var material = r.Material;
+            float alpha = material.Color.A;
+            if (alpha <= 0.001f) continue;
+            if (alpha < 0.999f) QueueTransparent(r);
+            else DrawSurface(r, material.Color, material.Emission, material.Smoothness, material.Unlit, 0f);
+        }
+    }
+
+    private void DrawOutlines(IReadOnlyList<MeshRenderer> renderers)
+    {
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Outline is not { } outline || outline.Width <= 0f || outline.Color.A <= 0f) continue;
+            float distance = Vector3.Distance(_viewPosition, r.Transform.Position);
+            float growth = outline.Width * _metresPerPixelAtOneMetre * Math.Max(distance, 0.1f);
+            DrawOutline(r, outline, growth);
+        }
+    }
+
+    /// <summary>A grown shell of the mesh showing only its inside faces, so it peeks out around the mesh.</summary>
+    /// <remarks>For outlines that show through walls the shell ignores depth and the mesh is drawn again over it;
+    /// hidden parts then show as a filled silhouette, which reads well enough for an aimed object.</remarks>
+    private void DrawOutline(MeshRenderer r, Outline outline, float growth)
+    {
+        bool throughWalls = outline.Mode != OutlineMode.OutlineVisible;
+        Rlgl.SetCullFace(CullFront);
+        if (throughWalls) Rlgl.DisableDepthTest();
+        DrawSurface(r, outline.Color.WithAlpha(1f), Platform.Rendering.Color.Black, 0f, unlit: true, growth);
+        if (throughWalls) Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(CullBack);
+        var m = r.Material;
+        if (throughWalls && m.Color.A >= 0.999f) DrawSurface(r, m.Color, m.Emission, m.Smoothness, m.Unlit, 0f);
+    }
+
+    private void QueueTransparent(MeshRenderer r)
+    {
+        if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparent.Length * 2);
+        _transparent[_transparentCount++] = new DrawItem(r, Vector3.DistanceSquared(_viewPosition, r.WorldMatrix.Translation));
+    }
+
+    private void DrawTransparent()
+    {
+        if (_transparentCount == 0) return;
+        _transparent.AsSpan(0, _transparentCount).Sort(default(FarthestFirst));
+        // See-through surfaces are tested against depth but do not hide what lies behind them.
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < _transparentCount; i++)
+        {
+            var r = _transparent[i].Renderer;
+            var m = r.Material;
+            DrawSurface(r, m.Color, m.Emission, m.Smoothness, m.Unlit, 0f);
+        }
+        Rlgl.EnableDepthMask();
+        Array.Clear(_transparent, 0, _transparentCount);
+        _transparentCount = 0;
+    }
+
+    private void DrawSurface(MeshRenderer r, Platform.Rendering.Color color, Platform.Rendering.Color emission, float smoothness, bool unlit, float growth)
+    {
+        var mesh = MeshFor(r, out Matrix4x4 world);
+        if (growth > 0f) world = RaylibMatrix.Grown(world, growth);
+        _shader.SetSurface(ColorSpace.ToLinearWithAlpha(color), ColorSpace.ToLinear(emission), smoothness, unlit);
+        // A plane is a sheet, seen from both sides: a ceiling or a blot reads the same whichever way it was laid.
+        bool twoSided = r.Shape == MeshShape.Plane && growth == 0f;
+        if (twoSided) Rlgl.DisableBackfaceCulling();
+        DrawMesh(mesh, _material, RaylibMatrix.FromScene(world));
+        if (twoSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The cached mesh for a renderer and the world matrix that places the unit mesh.</summary>
+    private Mesh MeshFor(MeshRenderer r, out Matrix4x4 world)
+    {
+        var size = r.Size;
+        switch (r.Shape)
+        {
+            case MeshShape.Capsule:
+                // Capsule meshes are built at the renderer's proportions; undo the height the size would add.
+                var capsule = _meshes.GetCapsule(size.X > 0f ? size.Y / size.X : 1f, out float meshHeight);
+                world = Matrix4x4.CreateScale(1f, 1f / meshHeight, 1f) * r.WorldMatrix;
+                return capsule;
+            case MeshShape.Plane when size.Y == 0f:
+                // A flat size would leave the normals' matrix without an inverse.
+                world = Matrix4x4.CreateScale(size.X, 1f, size.Z) * Matrix4x4.CreateTranslation(r.Offset) * r.Transform.WorldMatrix;
+                return _meshes.Get(MeshShape.Plane);
+            default:
+                world = r.WorldMatrix;
+                return _meshes.Get(r.Shape);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _meshes.Dispose();
+        UnloadMaterial(_material); // also unloads the shader
+    }
+
+    private readonly record struct DrawItem(MeshRenderer Renderer, float DistanceSquared);
+
+    private readonly struct FarthestFirst : IComparer<DrawItem>
+    {
+        public int Compare(DrawItem x, DrawItem y) => y.DistanceSquared.CompareTo(x.DistanceSquared);
+    }
+}

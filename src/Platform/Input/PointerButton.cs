@@ -1,0 +1,8 @@
+namespace Platform.Input;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,7 @@
+namespace Platform.Logging;
+
+/// <summary>Receives every line of a game's log.</summary>
+public interface ILogSink
+{
+    void Write(in LogEntry entry);
+}

@@ -1,0 +1,48 @@
+using System.Globalization;
+
+namespace Platform.Logging;
+
+/// <summary>The game's one log: every line goes through here to every sink.</summary>
+/// <remarks>Main thread only. A sink that throws is dropped so logging can never take the game down.</remarks>
+public sealed class Log
+{
+    private readonly List<ILogSink> _sinks = new();
+
+    public void AddSink(ILogSink sink)
+    {
+        ArgumentNullException.ThrowIfNull(sink);
+        _sinks.Add(sink);
+    }
+
+    public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message);
+        for (int i = _sinks.Count - 1; i >= 0; i--)
+        {
+            try
+            {
+                _sinks[i].Write(entry);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+            {
+                _sinks.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>Formats a line the way the text sinks write it.</summary>
+    public static string Format(in LogEntry entry) => entry.Level switch
+    {
+        LogLevel.Warning => string.Create(CultureInfo.InvariantCulture, $"Warning: {entry.Message}"),
+        LogLevel.Error => string.Create(CultureInfo.InvariantCulture, $"Error: {entry.Message}"),
+        _ => entry.Message,
+    };
+}

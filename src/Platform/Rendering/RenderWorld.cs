@@ -1,0 +1,42 @@
+using Platform.Scene;
+
+namespace Platform.Rendering;
+
+/// <summary>The live cameras, lights and mesh renderers of one game, for the desktop renderer to draw.</summary>
+public sealed class RenderWorld
+{
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<Light> _lights = new();
+    private readonly List<Camera> _cameras = new();
+
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    public IReadOnlyList<Light> Lights => _lights;
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// <summary>Light that reaches every surface.</summary>
+    public Color Ambient { get; set; } = new(0.35f, 0.35f, 0.38f);
+
+    /// <summary>The colour behind everything (the sky through the windows).</summary>
+    public Color Background { get; set; } = new(0.55f, 0.72f, 0.9f);
+
+    /// <summary>The enabled camera with the highest depth: the one the screen shows.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? best = null;
+            for (int i = 0; i < _cameras.Count; i++)
+                if (best is null || _cameras[i].Depth > best.Depth) best = _cameras[i];
+            return best;
+        }
+    }
+
+    internal void Add(MeshRenderer r) => _renderers.Add(r);
+    internal void Remove(MeshRenderer r) => _renderers.Remove(r);
+    internal void Add(Light l) => _lights.Add(l);
+    internal void Remove(Light l) => _lights.Remove(l);
+    internal void Add(Camera c) => _cameras.Add(c);
+    internal void Remove(Camera c) => _cameras.Remove(c);
+}

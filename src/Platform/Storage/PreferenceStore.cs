@@ -1,0 +1,165 @@
+using System.Globalization;
+using System.Text.Json;
+using Platform.Logging;
+
+namespace Platform.Storage;
+
+/// <summary>The persistent key-value preference store: integers, floats and strings, kept in prefs.json.</summary>
+/// <remarks>Every change is written at once, atomically, as one JSON object of key to value.</remarks>
+public sealed class PreferenceStore
+{
+    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly List<string> _order = new();
+    private readonly string? _path;
+    private readonly Log _log;
+
+    /// <param name="path">The file, or null for a store that lives in memory only.</param>
+    public PreferenceStore(string? path, Log log)
+    {
+        _path = path;
+        _log = log;
+    }
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), "Preferences hold finite floats only.");
+        Set(key, value);
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, value);
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (!_values.Remove(key)) return;
+        _order.Remove(key);
+        Save();
+    }
+
+    public void DeleteAll()
+    {
+        _values.Clear();
+        _order.Clear();
+        Save();
+    }
+
+    private void Set(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_values.TryGetValue(key, out var old) && old.Equals(value)) return;
+        if (!_values.ContainsKey(key)) _order.Add(key);
+        _values[key] = value;
+        Save();
+    }
+
+    /// <summary>Reads prefs.json; a missing file is an empty store, an unreadable one is kept aside.</summary>
+    public void Load()
+    {
+        _values.Clear();
+        _order.Clear();
+        if (_path is null || !File.Exists(_path)) return;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(_path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
+            foreach (var property in doc.RootElement.EnumerateObject())
+            {
+                object? value = property.Value.ValueKind switch
+                {
+                    JsonValueKind.String => property.Value.GetString(),
+                    JsonValueKind.Number when IsInteger(property.Value) && property.Value.TryGetInt32(out int i) => i,
+                    JsonValueKind.Number => property.Value.GetSingle(),
+                    _ => null,
+                };
+                if (value is null) continue;
+                if (!_values.ContainsKey(property.Name)) _order.Add(property.Name);
+                _values[property.Name] = value;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
+        {
+            _log.Warning($"Preferences {Path.GetFileName(_path)} unreadable, starting empty: {e.Message}");
+            _values.Clear();
+            _order.Clear();
+            KeepAside(_path);
+        }
+    }
+
+    private static bool IsInteger(JsonElement number)
+    {
+        string raw = number.GetRawText();
+        return raw.IndexOfAny(['.', 'e', 'E']) < 0;
+    }
+
+    private void KeepAside(string path)
+    {
+        try
+        {
+            File.Move(path, path + ".bad", overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Cannot move unreadable preferences aside: {e.Message}");
+        }
+    }
+
+    private void Save()
+    {
+        if (_path is null) return;
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach (string key in _order)
+            {
+                switch (_values[key])
+                {
+                    case int i:
+                        writer.WriteNumber(key, i);
+                        break;
+                    case float f:
+                        writer.WritePropertyName(key);
+                        writer.WriteRawValue(FormatFloat(f));
+                        break;
+                    case string s:
+                        writer.WriteString(key, s);
+                        break;
+                }
+            }
+            writer.WriteEndObject();
+        }
+
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            AtomicFile.WriteAllBytes(_path, buffer.WrittenSpan);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Cannot write preferences {Path.GetFileName(_path)}: {e.Message}");
+        }
+    }
+
+    // Always with a decimal point, so the value reads back as a float and not an integer.
+    private static string FormatFloat(float f)
+    {
+        string s = f.ToString("R", CultureInfo.InvariantCulture);
+        return s.IndexOfAny(['.', 'E', 'e']) < 0 ? s + ".0" : s;
+    }
+}

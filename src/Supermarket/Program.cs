@@ -1,0 +1,41 @@
+using System.Diagnostics;
+using System.Globalization;
+using Game;
+using Platform.Hosting;
+using Platform.Scene;
+
+namespace Supermarket;
+
+internal static class Program
+{
+    private static int Main(string[] args) => CommandLine.Invoke(args, Run);
+
+    private static int Run(LaunchOptions options)
+    {
+        var engine = new EngineOptions { DataFolder = options.DataDir, Seed = options.Seed };
+        return options.Headless ? RunHeadless(engine, options.Seconds!.Value) : RunDesktop(engine, options);
+    }
+
+    private static int RunHeadless(EngineOptions engine, double seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        using var host = new HeadlessHost(SupermarketGame.Definition, engine, logToStandardError: true);
+        host.StepSeconds(seconds);
+        long frames = host.Engine.Time.FrameCount;
+        host.Quit();
+        host.Engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"Headless run: {seconds:0.##} s of game time in {frames} frames, {clock.Elapsed.TotalSeconds:0.00} s wall"));
+        return 0;
+    }
+
+    private static int RunDesktop(EngineOptions engine, LaunchOptions options) =>
+        Platform.Desktop.DesktopHost.Run(SupermarketGame.Definition, new Platform.Desktop.DesktopOptions
+        {
+            Engine = engine,
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen,
+            ScreenshotPath = options.ScreenshotPath,
+            Frames = options.Frames,
+        });
+}

@@ -1,0 +1,74 @@
+using Game;
+using Platform.Hosting;
+using Platform.Logging;
+using Platform.Scene;
+using Platform.Timing;
+
+namespace Game.Tests;
+
+/// <summary>The real game on the headless host, with its own temporary data folder.</summary>
+internal sealed class TestGame : IDisposable
+{
+    public static readonly DateTime Epoch = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
+
+    private readonly bool _ownsFolder;
+
+    private TestGame(HeadlessHost host, string dataDir, ManualWallClock clock, bool ownsFolder)
+    {
+        Host = host;
+        DataDir = dataDir;
+        Clock = clock;
+        _ownsFolder = ownsFolder;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Engine Engine => Host.Engine;
+
+    public string DataDir { get; }
+
+    public ManualWallClock Clock { get; }
+
+    public MemoryLogSink Log => Host.Log;
+
+    /// <summary>Starts the store; pass a data folder to continue an earlier game's files.</summary>
+    public static TestGame StartStore(int seed = 7, string? dataDir = null)
+    {
+        bool owns = dataDir is null;
+        dataDir ??= Directory.CreateTempSubdirectory("supermarket-test-").FullName;
+        var clock = new ManualWallClock(Epoch);
+        var host = new HeadlessHost(SupermarketGame.Definition,
+            new EngineOptions { DataFolder = dataDir, Seed = seed, WallClock = clock });
+        return new TestGame(host, dataDir, clock, owns);
+    }
+
+    public void StepFrames(int frames) => Host.StepFrames(frames);
+
+    public void StepSeconds(double seconds) => Host.StepSeconds(seconds);
+
+    public SceneObject Find(string name) =>
+        Engine.Find(name) ?? throw new InvalidOperationException($"No active object '{name}'.");
+
+    /// <summary>Fails on any error line the test did not expect.</summary>
+    public void AssertNoErrors()
+    {
+        foreach (var entry in Log.Entries)
+            Assert.False(entry.Level == LogLevel.Error, $"Unexpected error: {entry.Message}");
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (_ownsFolder)
+        {
+            try
+            {
+                Directory.Delete(DataDir, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A leftover temp folder is harmless.
+            }
+        }
+    }
+}
