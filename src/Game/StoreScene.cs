@@ -1,5 +1,7 @@
 using System.Numerics;
 using Game.Core;
+using Game.Core.Clock;
+using Game.Core.Save;
 using Game.Floor;
 using Platform.Rendering;
 using Platform.Scene;
@@ -24,8 +26,21 @@ public static class StoreScene
         StoreRoom.Build(engine);
         var player = BuildPlayer(engine);
 
-        var managers = engine.CreateObject("Managers");
-        var playerManager = engine.CreateObject("PlayerManager", managers.Transform).AddComponent<PlayerManager>();
+        BuildManagers(engine, player);
+    }
+
+    private static void BuildManagers(Engine engine, PlayerObject player)
+    {
+        var managers = engine.CreateObject("Managers").Transform;
+        engine.CreateObject("GameManager", managers).AddComponent<GameManager>();
+        engine.CreateObject("DataSaver", managers).AddComponent<DataSaver>();
+
+        var clock = engine.CreateObject("GameTimeManager", managers).AddComponent<GameTimeManager>();
+        clock.TimeMultiplier = 60f;
+        if (GameDataSO.TryLoad(engine.Resources, out var gameData, out string error)) clock.GameData = gameData;
+        else engine.Log.Warning($"Game data unusable ({error}); the day runs 08:00 to 22:00");
+
+        var playerManager = engine.CreateObject("PlayerManager", managers).AddComponent<PlayerManager>();
         playerManager._playerObject = player;
     }
 

@@ -42,6 +42,8 @@ internal sealed class TestGame : IDisposable
         return new TestGame(host, dataDir, clock, owns);
     }
 
+    public void StepFrame() => Host.StepFrame();
+
     public void StepFrames(int frames) => Host.StepFrames(frames);
 
     public void StepSeconds(double seconds) => Host.StepSeconds(seconds);

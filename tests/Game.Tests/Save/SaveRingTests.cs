@@ -1,0 +1,210 @@
+using Game.Core.Save;
+using Platform.Logging;
+
+namespace Game.Tests.Save;
+
+public sealed class SaveRingTests
+{
+    // Slot codes: "" no file; a number: a valid save with those dollars; "bad": malformed; "empty"; "shape":
+    // JSON of another shape; "noplayer": no PlayerData; "nopremium:N": valid without Premium; "textdollars":
+    // Dollars stored as a string.
+    private static string? Content(string code) => code switch
+    {
+        "" => null,
+        "bad" => "[{\"Key\":\"PlayerData\",\"Value\":{\"entr",
+        "empty" => "",
+        "shape" => "{\"Dollars\": 5}",
+        "noplayer" => "[{\"Key\":\"Shelves\",\"Value\":{\"entries\":[]}}]",
+        "textdollars" => SaveTexts.Valid(1f).Replace("\"_float\":1.0", "\"_float\":\"lots\""),
+        _ when code.StartsWith("nopremium:", StringComparison.Ordinal) => SaveTexts.Valid(float.Parse(code[10..], System.Globalization.CultureInfo.InvariantCulture), withPremium: false),
+        _ => SaveTexts.Valid(float.Parse(code, System.Globalization.CultureInfo.InvariantCulture)),
+    };
+
+    [Theory]
+    //          pref  slot0   slot1   slot2   slot3    dollars next
+    [InlineData(2, "10", "11", "bad", "13", 11, 2)]
+    [InlineData(0, "", "", "", "13", 13, 0)]
+    [InlineData(1, "10", "11", "12", "13", 11, 2)]
+    [InlineData(1, "10", "empty", "12", "13", 10, 1)]
+    [InlineData(3, "10", "11", "12", "shape", 12, 3)]
+    [InlineData(3, "10", "11", "12", "noplayer", 12, 3)]
+    [InlineData(0, "textdollars", "11", "12", "13", 13, 0)]
+    [InlineData(0, "nopremium:20", "11", "12", "13", 20, 1)]
+    [InlineData(2, "bad", "empty", "shape", "noplayer", 200, 1)]
+    [InlineData(0, "", "", "", "", 200, 1)]
+    [InlineData(7, "10", "11", "12", "13", 10, 1)]
+    public void LoadData_TriesNewestThenOlderSlots_AndWritesAfterTheOneLoaded(
+        int preference, string s0, string s1, string s2, string s3, float dollars, int nextSlot)
+    {
+        using var folder = new TempFolder();
+        string[] codes = [s0, s1, s2, s3];
+        for (int i = 0; i < 4; i++)
+            if (Content(codes[i]) is { } text) folder.WriteSlot(i, text);
+
+        using var game = SaveTestGame.Start(folder, preference: preference);
+
+        Assert.True(game.Saver.IsDataLoaded());
+        Assert.Equal((decimal)dollars, game.Saver.GetDollars());
+        for (int i = 0; i < 4; i++)
+        {
+            bool unusable = codes[i] is "bad" or "empty" or "shape" or "noplayer" or "textdollars";
+            Assert.Equal(unusable, File.Exists(folder.Slot(i) + ".bad"));
+            if (unusable) Assert.Equal(Content(codes[i]), File.ReadAllText(folder.Slot(i) + ".bad"));
+        }
+        Assert.Equal(codes.Count(c => c is "bad" or "empty" or "shape"), game.Count(LogLevel.Error, "Exception catch: "));
+
+        game.Saver.IncreaseCheckouts();
+
+        Assert.Equal(nextSlot, game.LastSlotPreference);
+        Assert.Equal(dollars, SaveTexts.Dollars(folder.ReadSlot(nextSlot)));
+        Assert.Contains("\"Premium\"", folder.ReadSlot(nextSlot));
+    }
+
+    [Fact]
+    public void LoadData_NoFileAtAll_CopiesTheFirstSaveUnchangedIntoSlotZero()
+    {
+        using var folder = new TempFolder();
+        using var game = SaveTestGame.Start(folder);
+
+        Assert.True(game.Engine.Resources.TryReadText("supermarket_save", out var resource));
+        Assert.Equal(resource, folder.ReadSlot(0));
+        Assert.Equal(0, game.LastSlotPreference);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void FirstSave_HoldsEveryStartValue_InTheWritersOwnLayout()
+    {
+        using var game = SaveTestGame.Start(null);
+        var saver = game.Saver;
+        int warningsBefore = game.Count(LogLevel.Warning, "");
+
+        Assert.Equal(200m, saver.GetDollars());
+        Assert.Equal(10, saver.GetPremium());
+        Assert.Equal((0, 0, 0, 0, 0, 0, 0, 0, 0, 0), (saver.GetCheckouts(), saver.GetStoreLevel(), saver.GetGameRuns(), saver.GetDayNumber(),
+            saver.GetStoreEnlargements(), saver.GetTutorialStep(), saver.GetHireCount(), saver.GetReviewAsks(), saver.GetConversionValue(), saver.GetOrdersDone()));
+        Assert.Equal(8 * 3600f, saver.GetDayTime());
+        Assert.Equal([0], saver.GetUnlockedLicenses());
+        Assert.False(saver.GetShopOpen());
+        Assert.Equal(1f, saver.GetRotationSensitivity());
+        Assert.Equal(game.Engine.WallClock.UtcNow, saver.GetLastCloseTime());
+        Assert.Empty(saver.LoadShelves());
+        Assert.Empty(saver.LoadCardboxes());
+        Assert.Empty(saver.LoadOrders());
+        Assert.Empty(saver.LoadActiveStoreServices());
+        Assert.Empty(saver.LoadBlots());
+        Assert.Empty(saver.LoadTrash());
+        Assert.Empty(saver.LoadStoreItems());
+        Assert.Empty(saver.LoadUnlockedSongs());
+        Assert.Equal(0, saver.LoadStoreDirtState().FloorDirtCounter);
+        // Nothing had to be added: the first save holds every value read above.
+        Assert.Equal(warningsBefore, game.Count(LogLevel.Warning, ""));
+
+        game.Engine.Resources.TryReadText("supermarket_save", out var resource);
+        Assert.Equal(resource, SaveTexts.Write(SaveTexts.Read(resource!), indented: true));
+    }
+
+    [Fact]
+    public void LoadData_FirstSaveResourceMissing_StillStartsWithTheWorldTables()
+    {
+        using var folder = new TempFolder();
+        bool loaded = false;
+        using var game = SaveTestGame.Start(folder, load: false, firstSave: null);
+        DataSaver.OnDataLoaded += () => loaded = true;
+
+        game.Saver.LoadData(false);
+
+        Assert.True(loaded);
+        Assert.Single(game.Errors, e => e.Contains("first-save resource", StringComparison.Ordinal));
+        Assert.Empty(game.Saver.LoadShelves());
+        Assert.Equal(0, game.Saver.GetOrdersDone());
+    }
+
+    [Fact]
+    public void LoadData_SaveWithoutWorldTables_GetsThemAdded()
+    {
+        using var folder = new TempFolder();
+        var db = SaveTexts.Read(SaveTexts.Valid(40f));
+        db.Tables.Remove("Shelves");
+        db.Tables.Remove("Orders");
+        folder.WriteSlot(0, SaveTexts.Write(db));
+
+        using var game = SaveTestGame.Start(folder);
+
+        Assert.Equal(40m, game.Saver.GetDollars());
+        Assert.True(game.Saver.Database.TryGet("Shelves", "Shelves", "ShelvesNumber", out _));
+        Assert.True(game.Saver.Database.TryGet("Orders", "Orders", "CurrentOrders", out _));
+        Assert.True(game.Saver.Database.TryGet("Orders", "Orders", "DoneOrders", out _));
+    }
+
+    [Fact]
+    public void LoadData_ForceNew_WritesTheFirstSaveAsTheNextSlot_KeepingTheOthers()
+    {
+        using var folder = new TempFolder();
+        folder.WriteSlot(0, SaveTexts.Valid(10f));
+        folder.WriteSlot(1, SaveTexts.Valid(11f));
+
+        using var game = SaveTestGame.Start(folder, load: false, preference: 1);
+        game.Saver.LoadData(forceNew: true);
+
+        Assert.Equal(200m, game.Saver.GetDollars());
+        Assert.Equal(2, game.LastSlotPreference);
+        Assert.Equal(10f, SaveTexts.Dollars(folder.ReadSlot(0)));
+        Assert.Equal(11f, SaveTexts.Dollars(folder.ReadSlot(1)));
+    }
+
+    [Fact]
+    public void SaveData_SlotCannotBeWritten_LogsAnError_KeepsThePreference_AndRetriesThatSlot()
+    {
+        using var folder = new TempFolder();
+        using var game = SaveTestGame.Start(folder);
+        // A folder where slot 1's file belongs makes the rename fail.
+        Directory.CreateDirectory(folder.Slot(1));
+
+        game.Saver.IncreaseCheckouts();
+
+        Assert.Single(game.Errors, e => e.StartsWith("Cannot write save supermarket_save_1", StringComparison.Ordinal));
+        Assert.Equal(0, game.LastSlotPreference);
+        Assert.True(game.Saver.IsSavePending);
+
+        Directory.Delete(folder.Slot(1));
+        game.Host.StepSeconds(31);
+
+        Assert.Equal(1, game.LastSlotPreference);
+        Assert.False(game.Saver.IsSavePending);
+        Assert.Contains("\"_int\":1", folder.ReadSlot(1));
+    }
+
+    [Fact]
+    public void SaveData_WritesTheRingInTurn_AndANewGameLoadsTheNewest()
+    {
+        using var folder = new TempFolder();
+        using (var game = SaveTestGame.Start(folder))
+        {
+            for (int i = 0; i < 6; i++) game.Saver.IncreaseDollars(1m);
+            Assert.Equal(2, game.LastSlotPreference);
+            Assert.Equal(206f, SaveTexts.Dollars(folder.ReadSlot(2)));
+            Assert.Equal(205f, SaveTexts.Dollars(folder.ReadSlot(1)));
+            Assert.Equal(204f, SaveTexts.Dollars(folder.ReadSlot(0)));
+            Assert.Equal(203f, SaveTexts.Dollars(folder.ReadSlot(3)));
+        }
+        using var again = SaveTestGame.Start(folder);
+        Assert.Equal(206m, again.Saver.GetDollars());
+        Assert.False(File.Exists(folder.Slot(0) + ".tmp"));
+    }
+
+    [Fact]
+    public void SaveData_NonFiniteNumber_WritesZeroAndLogsAnError_AndTheFileStillLoads()
+    {
+        using var folder = new TempFolder();
+        using (var game = SaveTestGame.Start(folder))
+        {
+            game.Saver.SetDayTime(float.NaN);
+            game.Saver.SaveData();
+            Assert.Single(game.Errors, e => e.Contains("not finite", StringComparison.Ordinal));
+        }
+        using var again = SaveTestGame.Start(folder);
+        Assert.Equal(0f, again.Saver.GetDayTime());
+        Assert.Equal(1, again.LastSlotPreference);
+    }
+}
