@@ -1,7 +1,10 @@
 using System.Numerics;
 using Game.Core;
+using Game.Core.Catalogue;
 using Game.Core.Clock;
+using Game.Core.Localization;
 using Game.Core.Save;
+using Game.Core.Sound;
 using Game.Floor;
 using Platform.Rendering;
 using Platform.Scene;
@@ -31,9 +34,17 @@ public static class StoreScene
 
     private static void BuildManagers(Engine engine, PlayerObject player)
     {
+        var catalogue = CatalogueLoader.Load(engine.Resources, engine.Log);
+        ProductTemplates.Register(engine, catalogue.Looks);
+
         var managers = engine.CreateObject("Managers").Transform;
         engine.CreateObject("GameManager", managers).AddComponent<GameManager>();
         engine.CreateObject("DataSaver", managers).AddComponent<DataSaver>();
+        engine.CreateObject("LocalizationManager", managers).AddComponent<LocalizationManager>();
+        SoundScene.Build(engine, managers);
+        engine.CreateObject("QualityManager", managers).AddComponent<QualityManager>();
+        var productManager = engine.CreateObject("ProductManager", managers).AddComponent<ProductManager>();
+        productManager.LicensedProducts = catalogue.Licenses;
 
         var clock = engine.CreateObject("GameTimeManager", managers).AddComponent<GameTimeManager>();
         clock.TimeMultiplier = 60f;
