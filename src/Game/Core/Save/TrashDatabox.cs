@@ -3,43 +3,13 @@ using System.Numerics;
 namespace Game.Core.Save;
 
 /// <summary>A litter piece's world position and rotation.</summary>
-/// <remarks>An absent or zero rotation reads as no rotation: a zero quaternion is not a rotation at all.</remarks>
-public sealed class TrashDatabox : SaveRecord
+public sealed class TrashDatabox : PoseDatabox
 {
     public const string Kind = "TrashDatabox";
 
     internal TrashDatabox() { }
 
-    public TrashDatabox(Vector3 position, Quaternion rotation)
-    {
-        Position = position;
-        Rotation = rotation;
-    }
-
-    public Vector3 Position { get; set; }
-
-    public Quaternion Rotation { get; set; } = Quaternion.Identity;
+    public TrashDatabox(Vector3 position, Quaternion rotation) : base(position, rotation) { }
 
     public override string KindName => Kind;
-
-    internal override void WriteMembers(SaveJsonWriter writer)
-    {
-        writer.Name(nameof(Position)); writer.Vector3(Position);
-        writer.Name(nameof(Rotation)); writer.Quaternion(Rotation);
-    }
-
-    internal override bool ReadMembers(SaveJsonNode node, SaveReadContext context)
-    {
-        Vector3 position = Position;
-        Quaternion rotation = Rotation;
-        var members = node.Members;
-        for (int i = 0; i < members.Count; i++)
-        {
-            var (name, item) = (members[i].Key, members[i].Value);
-            if (name == nameof(Position)) SaveMembers.Vector3(item, name, context, ref position);
-            else if (name == nameof(Rotation)) SaveMembers.Rotation(item, name, context, ref rotation);
-        }
-        (Position, Rotation) = (position, rotation);
-        return true;
-    }
 }
