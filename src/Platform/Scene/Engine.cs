@@ -140,20 +140,33 @@ public sealed class Engine
 
     private void FlushCreation()
     {
-        // Awake may add components; those join the same pass.
-        for (int i = 0; i < _pendingAwake.Count; i++)
+        // Raised while the pass runs: components that Awake or OnEnable add join this pass instead of
+        // starting a nested one (which would wake the earlier ones twice).
+        _buildDepth++;
+        try
         {
-            var c = _pendingAwake[i];
-            if (c.IsDestroyed) continue;
-            c.Awoken = true;
-            Guard(c, "Awake", static c => c.CallAwake());
+            int awoken = 0, enabled = 0;
+            while (awoken < _pendingAwake.Count)
+            {
+                for (; awoken < _pendingAwake.Count; awoken++)
+                {
+                    var c = _pendingAwake[awoken];
+                    if (c.IsDestroyed || c.Awoken) continue;
+                    c.Awoken = true;
+                    Guard(c, "Awake", static c => c.CallAwake());
+                }
+                for (; enabled < awoken; enabled++)
+                {
+                    var c = _pendingAwake[enabled];
+                    if (!c.IsDestroyed) RefreshLive(c);
+                }
+            }
         }
-        for (int i = 0; i < _pendingAwake.Count; i++)
+        finally
         {
-            var c = _pendingAwake[i];
-            if (!c.IsDestroyed) RefreshLive(c);
+            _buildDepth--;
+            _pendingAwake.Clear();
         }
-        _pendingAwake.Clear();
     }
 
     /// <summary>Builds a registered template inside a build, parented and placed as given.</summary>

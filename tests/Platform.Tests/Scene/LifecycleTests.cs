@@ -123,6 +123,33 @@ public sealed class LifecycleTests
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("[bad/Recorder] Update threw InvalidOperationException: boom"));
     }
 
+    private sealed class Adder : Recorder
+    {
+        protected override void Awake()
+        {
+            base.Awake();
+            SceneObject.AddComponent(new Recorder { Journal = Journal });
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ComponentAddedInAwake_WakesOnce_AndEveryAwakeStillPrecedesEnable(bool inBuild)
+    {
+        var obj = _engine.CreateObject("o");
+        if (inBuild)
+        {
+            using (_engine.BeginBuild()) obj.AddComponent(new Adder { Journal = _journal });
+        }
+        else
+        {
+            obj.AddComponent(new Adder { Journal = _journal });
+        }
+        Assert.Equal(["o.Awake", "o.Awake", "o.OnEnable", "o.OnEnable"], _journal);
+        Assert.Equal(2, obj.ComponentCount);
+    }
+
     [Fact]
     public void ReenabledComponent_KeepsItsCreationOrderPlace()
     {
