@@ -129,6 +129,22 @@ public sealed class Transform
         MarkDirty();
     }
 
+    /// <summary>Position among the parent's children; later siblings draw on top in the UI.</summary>
+    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? 0;
+
+    /// <summary>Moves this transform to the given place among its parent's children (clamped).</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is null) return;
+        var siblings = Parent._children;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
     internal void DetachFromParent()
     {
         Parent?._children.Remove(this);

@@ -1,0 +1,11 @@
+namespace Platform.UI;
+
+/// <summary>Space kept free inside a rectangle's edges, in canvas units.</summary>
+public readonly record struct UIPadding(float Left, float Right, float Top, float Bottom)
+{
+    public static UIPadding All(float value) => new(value, value, value, value);
+
+    public float Horizontal => Left + Right;
+
+    public float Vertical => Top + Bottom;
+}
