@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Platform.Audio;
+using Platform.Desktop.Audio;
 using Platform.Desktop.Rendering;
 using Platform.Hosting;
 using Platform.Rendering;
@@ -26,6 +28,7 @@ internal sealed partial class DesktopSession : IDisposable
     private PosixSignalRegistration? _onTerminate;
     private SceneRenderer? _renderer;
     private RenderWorld? _world;
+    private RaylibAudioBackend? _audio;
     private volatile bool _signalled;
     private bool _windowOpen;
     private bool _audioReady;
@@ -93,9 +96,19 @@ internal sealed partial class DesktopSession : IDisposable
 
     private void InitAudio()
     {
+        // raylib's own warning would repeat the one line logged below.
+        SetTraceLogLevel(TraceLogLevel.Error);
         AlsaQuiet.Run(InitAudioDevice);
+        SetTraceLogLevel(TraceLogLevel.Warning);
         _audioReady = IsAudioDeviceReady();
-        if (!_audioReady) _engine.Log.Info("No sound device: the game runs silent.");
+        if (!_audioReady)
+        {
+            _engine.Log.Info("No sound device: the game runs silent.");
+            return;
+        }
+        // Set before the game is built, so the sources made while building play on the device.
+        _audio = new RaylibAudioBackend(_engine.Log);
+        _engine.Service<AudioSystem>().Backend = _audio;
     }
 
     private void ListenForSignals()
@@ -157,6 +170,7 @@ internal sealed partial class DesktopSession : IDisposable
         _active = focused;
         if (focused)
         {
+            _audio?.SetPaused(false);
             _engine.SetFocus(true);
             _lastTick = Stopwatch.GetTimestamp();
         }
@@ -164,6 +178,8 @@ internal sealed partial class DesktopSession : IDisposable
         {
             _engine.Input.ReleaseAll();
             _engine.SetFocus(false);
+            // A paused game keeps no loop going; the voices carry on from where they were on return.
+            _audio?.SetPaused(true);
         }
     }
 
@@ -205,6 +221,8 @@ internal sealed partial class DesktopSession : IDisposable
         _onTerminate?.Dispose();
         _renderer?.Dispose();
         _renderer = null;
+        _audio?.Dispose();
+        _audio = null;
         if (_audioReady) CloseAudioDevice();
         _audioReady = false;
         if (_windowOpen) CloseWindow();
