@@ -11,7 +11,11 @@ internal sealed class DesktopInput
 {
     private const int Gamepad = 0;
     private static readonly KeyboardKey[] KeyMap = BuildKeyMap();
+    // After the cursor is captured raylib recentres it; that jump is not the player's motion.
+    private const int RecentringFrames = 2;
     private readonly char[] _typed = new char[64];
+    private bool _captured;
+    private int _skipDeltaFrames;
 
     public void Read(InputState input)
     {
@@ -19,11 +23,39 @@ internal sealed class DesktopInput
         input.SetButton(PointerButton.Left, IsMouseButtonDown(MouseButton.Left));
         input.SetButton(PointerButton.Right, IsMouseButtonDown(MouseButton.Right));
         input.SetButton(PointerButton.Middle, IsMouseButtonDown(MouseButton.Middle));
-        input.SetPointer(GetMousePosition());
+        ReadPointer(input);
         float wheel = GetMouseWheelMove();
         if (wheel != 0f) input.AddScroll(wheel);
         ReadTypedText(input);
         ReadGamepad(input);
+    }
+
+    /// <summary>Holding the right button captures the mouse for looking: its motion arrives as pointer movement while
+    /// the pointer itself stays where it was.</summary>
+    private void ReadPointer(InputState input)
+    {
+        bool look = IsMouseButtonDown(MouseButton.Right);
+        if (look && !_captured)
+        {
+            DisableCursor();
+            _captured = true;
+            _skipDeltaFrames = RecentringFrames;
+        }
+        else if (!look && _captured)
+        {
+            EnableCursor();
+            _captured = false;
+            input.WarpPointer(GetMousePosition());
+            return;
+        }
+        if (!_captured)
+        {
+            input.SetPointer(GetMousePosition());
+            return;
+        }
+        Vector2 delta = GetMouseDelta();
+        if (_skipDeltaFrames > 0) _skipDeltaFrames--;
+        else input.AddPointerDelta(delta);
     }
 
     private static void ReadKeys(InputState input)

@@ -72,6 +72,13 @@ public sealed class InputState
         _pointerKnown = true;
     }
 
+    /// <summary>Puts the pointer at a position without counting the jump as movement (a mouse set free again).</summary>
+    public void WarpPointer(Vector2 position)
+    {
+        _pointer = position;
+        _pointerKnown = true;
+    }
+
     /// <summary>Adds relative movement (a captured mouse) without moving the pointer.</summary>
     public void AddPointerDelta(Vector2 delta) => PointerDelta += delta;
 
