@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 using Platform.Audio;
 using Platform.Desktop.Audio;
 using Platform.Desktop.Rendering;
+using Platform.Desktop.UI;
 using Platform.Hosting;
 using Platform.Rendering;
 using Platform.Scene;
@@ -27,6 +28,7 @@ internal sealed partial class DesktopSession : IDisposable
     private PosixSignalRegistration? _onInterrupt;
     private PosixSignalRegistration? _onTerminate;
     private SceneRenderer? _renderer;
+    private UIRenderer? _ui;
     private RenderWorld? _world;
     private RaylibAudioBackend? _audio;
     private volatile bool _signalled;
@@ -55,6 +57,8 @@ internal sealed partial class DesktopSession : IDisposable
         {
             if (!OpenWindow()) return DesktopHost.ExitFailed;
             InitAudio();
+            // Before the build, so labels are measured with the fonts they are drawn with.
+            _ui = UIRenderer.Create(_engine);
             HostSetup.BuildGame(_engine, _game);
             _world = _engine.Service<RenderWorld>();
             _renderer = SceneRenderer.Create();
@@ -136,6 +140,7 @@ internal sealed partial class DesktopSession : IDisposable
             bool stepped = _active && Step();
             BeginDrawing();
             _renderer!.Draw(_world!, _windowHeight);
+            _ui!.Draw();
             int? shotResult = stepped ? TakeScreenshots() : null;
             _stats.AddWork(frameStart);
             EndDrawing();
@@ -212,6 +217,7 @@ internal sealed partial class DesktopSession : IDisposable
         }
         _engine.Quit();
         if (_frameLimit is not null && _stats.Frames > 0) _engine.Log.Info(_stats.Describe());
+        if (_frameLimit is not null && _ui is not null) _engine.Log.Info(_ui.Describe());
     }
 
     public void Dispose()
@@ -221,6 +227,8 @@ internal sealed partial class DesktopSession : IDisposable
         _onTerminate?.Dispose();
         _renderer?.Dispose();
         _renderer = null;
+        _ui?.Dispose();
+        _ui = null;
         _audio?.Dispose();
         _audio = null;
         if (_audioReady) CloseAudioDevice();
