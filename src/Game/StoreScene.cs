@@ -65,19 +65,5 @@ public static class StoreScene
         light.SetTemperature(5600f);
     }
 
-    private static PlayerObject BuildPlayer(Engine engine)
-    {
-        var body = engine.CreateObject("Player");
-        body.Transform.Position = PlayerStart;
-        // Forward is -Z: with no turn the body faces the entrance wall.
-        var player = body.AddComponent<PlayerObject>();
-
-        var eye = engine.CreateObject("PlayerCamera", body.Transform);
-        eye.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
-        eye.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.08f);
-        var camera = eye.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        player.CameraTransform = eye.Transform;
-        return player;
-    }
+    private static PlayerObject BuildPlayer(Engine engine) => PlayerRig.Build(engine, PlayerStart, EyeHeight);
 }

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Game.Core;
+using Platform.Input;
+
+namespace Game.Floor;
+
+/// <summary>The movement and look input the player body reads every frame, the look scheme and sensitivity.</summary>
+/// <remarks>Drag look (the look-drag area and, on the desktop, the mouse with the right button held) arrives as
+/// per-frame amounts; it is scaled so that the body's multiplication by the frame time always gives one 1/60 s
+/// step, so the turn per pixel does not depend on the frame rate. Mouse look feeds both schemes.</remarks>
+public sealed class PlayerInputSystem : Singleton<PlayerInputSystem>
+{
+    public const float baseRotationAngle = 120f;
+    public const float DragRotationFactor = 1.3f;
+    private const float DragReferenceStep = 1f / 60f;
+
+    private Vector2 _customPlayerRotation;
+    private long _pendingSinceFrame = -1;
+    private float _innerRotationFactor = 1f;
+
+    public Inputs Inputs { get; private set; } = null!;
+
+    public bool IsAlternativeRotationControllerEnabled { get; private set; }
+
+    /// <summary>Raised when the look scheme changes (true: the drag area).</summary>
+    public static event Action<bool> e_OnControllerTypeChanged
+    {
+        add => PlayerInputSignals.Of(Platform.Scene.Engine.Current).ControllerTypeChanged += value;
+        remove => PlayerInputSignals.Of(Platform.Scene.Engine.Current).ControllerTypeChanged -= value;
+    }
+
+    public float InnerRotationFactor => _innerRotationFactor;
+
+    public float RotationInputSensitivity => baseRotationAngle * _innerRotationFactor;
+
+    protected override void OnCreated()
+    {
+        Inputs = Inputs.Load(Engine);
+        Inputs.Enable();
+    }
+
+    protected override void OnEnable() => ControllerRotationAreaUI.e_OnPlayerRotationControllerDrag += OnPlayerRotationControllerDrag;
+
+    protected override void OnDisable() => ControllerRotationAreaUI.e_OnPlayerRotationControllerDrag -= OnPlayerRotationControllerDrag;
+
+    protected override void OnDestroy() => Inputs?.Dispose();
+
+    protected override void Update()
+    {
+        // The captured mouse: its motion goes out as look-drag events, as a finger on the drag area would.
+        var input = Engine.Input;
+        if (!input.IsDown(PointerButton.Right)) return;
+        Vector2 d = input.PointerDelta;
+        if (d == Vector2.Zero) return;
+        // Screen y grows downwards; a drag up looks up.
+        ControllerRotationAreaUI.RaiseDrag(Engine, new Vector2(d.X, -d.Y));
+    }
+
+    public Vector2 GetPlayerMovementInput() => Inputs.Player.Move.ReadValue();
+
+    /// <summary>The look input of this frame; the drag part is handed out once and then cleared.</summary>
+    public Vector2 GetPlayerRotationInput()
+    {
+        Vector2 drag = TakeDrag();
+        float dt = Time.DeltaTime;
+        Vector2 dragRate = dt > 0f ? drag * (DragReferenceStep / dt) : Vector2.Zero;
+        return IsAlternativeRotationControllerEnabled ? dragRate : Inputs.Player.Rotate.ReadValue() + dragRate;
+    }
+
+    public void ChangeRotationSensitivity(float factor) => _innerRotationFactor = factor;
+
+    public void ChangeControllerType(bool alternate)
+    {
+        IsAlternativeRotationControllerEnabled = alternate;
+        PlayerInputSignals.Of(Engine).RaiseControllerTypeChanged(alternate);
+    }
+
+    public void HandleInputs(bool enable)
+    {
+        if (enable) Inputs.Enable();
+        else Inputs.Disable();
+    }
+
+    /// <summary>The drag area's handler: the smoothed look value moves toward the drag.</summary>
+    public void OnPlayerRotationControllerDrag(Vector2 delta)
+    {
+        DropStaleDrag();
+        if (_pendingSinceFrame < 0) _pendingSinceFrame = Time.FrameCount;
+        _customPlayerRotation = RotationDragMath.Accumulate(_customPlayerRotation, delta, _innerRotationFactor, DragRotationFactor);
+    }
+
+    private Vector2 TakeDrag()
+    {
+        DropStaleDrag();
+        Vector2 v = _customPlayerRotation;
+        _customPlayerRotation = Vector2.Zero;
+        _pendingSinceFrame = -1;
+        return v;
+    }
+
+    // Drags nobody read within a frame (the body is locked behind a screen) must not arrive later as one jump.
+    private void DropStaleDrag()
+    {
+        if (_pendingSinceFrame >= 0 && Time.FrameCount - _pendingSinceFrame > 1)
+        {
+            _customPlayerRotation = Vector2.Zero;
+            _pendingSinceFrame = -1;
+        }
+    }
+}
