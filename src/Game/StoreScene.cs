@@ -1,3 +1,4 @@
+using Brenholt.GDPR;
 using System.Numerics;
 using Game.Core;
 using Game.Core.Catalogue;
@@ -5,6 +6,7 @@ using Game.Core.Clock;
 using Game.Core.Localization;
 using Game.Core.Save;
 using Game.Core.Sound;
+using Game.UI;
 using Game.Floor;
 using Platform.Rendering;
 using Platform.Scene;
@@ -38,7 +40,10 @@ public static class StoreScene
         ProductTemplates.Register(engine, catalogue.Looks);
 
         var managers = engine.CreateObject("Managers").Transform;
-        engine.CreateObject("GameManager", managers).AddComponent<GameManager>();
+        var gameManager = engine.CreateObject("GameManager", managers).AddComponent<GameManager>();
+        gameManager.checkoutsForLevel = [.. catalogue.StoreLevels.CheckoutsForLevel];
+        gameManager.mainUIManager = UIScene.Build(engine, managers, gameManager);
+        gameManager.VirtualCam = player.CameraTransform?.SceneObject.GetComponent<Camera>();
         engine.CreateObject("DataSaver", managers).AddComponent<DataSaver>();
         engine.CreateObject("LocalizationManager", managers).AddComponent<LocalizationManager>();
         SoundScene.Build(engine, managers);
@@ -50,9 +55,12 @@ public static class StoreScene
         clock.TimeMultiplier = 60f;
         if (GameDataSO.TryLoad(engine.Resources, out var gameData, out string error)) clock.GameData = gameData;
         else engine.Log.Warning($"Game data unusable ({error}); the day runs 08:00 to 22:00");
+        gameManager._gameData = clock.GameData;
 
         var playerManager = engine.CreateObject("PlayerManager", managers).AddComponent<PlayerManager>();
         playerManager._playerObject = player;
+
+        ConsentScene.Build(engine, SupermarketGame.Name);
     }
 
     private static void BuildSun(Engine engine)

@@ -1,0 +1,220 @@
+using System.Globalization;
+using Game.Core;
+using Game.Core.Catalogue;
+using Game.Core.Sound;
+using Game.UI.Placeholders;
+using Platform.Localization;
+using Platform.Scene;
+using UI.Screens;
+
+namespace Game.UI;
+
+/// <summary>The one entry to every screen and HUD widget, reached through the game manager.</summary>
+/// <remarks>One full screen is current at a time: showing another hides it first. Every other screen is an overlay
+/// shown and hidden on its own. The game flow's calls are also kept, in order, for tests to read.</remarks>
+public sealed class MainUIManager : Component
+{
+    private const int KeptCalls = 512;
+
+    private readonly List<string> _calls = new();
+    private LocalizationSystem? _strings;
+
+    /// <summary>The latest calls of the game flow, oldest first, as "Operation(arguments)".</summary>
+    internal IReadOnlyList<string> Calls => _calls;
+
+    /// <summary>The current full screen; none until the first one is shown.</summary>
+    public BaseUIScreen? CurrentScreen { get; private set; }
+
+    public ActionsScreen ActionsScreen { get; set; } = null!;
+    public ShopScreen ShopScreen { get; set; } = null!;
+    public EditPriceScreen PriceScreen { get; set; } = null!;
+    public CurrencyCounters CurrencyCounters { get; set; } = null!;
+    public GiveChangeScreen GiveChangeScreen { get; set; } = null!;
+    public TerminalScreen TerminalScreen { get; set; } = null!;
+    public MessageScreen BottomMessageScreen { get; set; } = null!;
+    public TimedMessageScreen TimedMessageScreen { get; set; } = null!;
+    public NextDeliveryScreen DeliveryScreen { get; set; } = null!;
+    public TutorialMessageScreen TutorialScreen { get; set; } = null!;
+    public BaseUIScreen WelcomeScreen { get; set; } = null!;
+    public DayEndScreen DayEndScreen { get; set; } = null!;
+    public CTAMessagesView CTAMessages { get; set; } = null!;
+    public WorkerNegotiationsScreen WorkerNegotiations { get; set; } = null!;
+    public SelectMusicScreen SelectMusicScreen { get; set; } = null!;
+    public StoreLevelView StoreLevel { get; set; } = null!;
+    public SettingsScreen SettingsScreen { get; set; } = null!;
+    public ControlsTutorialScreen ControlsTutorialScreen { get; set; } = null!;
+    public HoldControl HoldControl { get; set; } = null!;
+    public BaseUIScreen ControlsView { get; set; } = null!;
+    public ModalWindowScreen ModalWindowScreen { get; set; } = null!;
+
+    // ---- full screens ----
+
+    /// <summary>Hides the current full screen, then makes this one current and shows it (again, if it was current).</summary>
+    public void ShowScreenOverlap(BaseUIScreen scr)
+    {
+        ArgumentNullException.ThrowIfNull(scr);
+        CurrentScreen?.Hide();
+        CurrentScreen = scr;
+        scr.Show();
+    }
+
+    public void ShowInGame()
+    {
+        Record("ShowInGame()");
+        ShowScreenOverlap(ActionsScreen);
+    }
+
+    public void ShowComputerScreen()
+    {
+        Record("ShowComputerScreen()");
+        if (ShopScreen.IsVisible()) return;
+        ShopScreen.ForceTab(0);
+        ShowScreenOverlap(ShopScreen);
+    }
+
+    public void ShowPriceChange(ProductData pd)
+    {
+        ArgumentNullException.ThrowIfNull(pd);
+        Record($"ShowPriceChange({pd.ProductId})");
+        PriceScreen.Init(pd);
+        ShowScreenOverlap(PriceScreen);
+    }
+
+    public void ShowDayEnd()
+    {
+        Record("ShowDayEnd()");
+        PlayUIClip(UIClipType.NOTIFICATION);
+        ShowScreenOverlap(DayEndScreen);
+    }
+
+    public void ShowWelcome()
+    {
+        Record("ShowWelcome()");
+        PlayUIClip(UIClipType.NOTIFICATION);
+        ShowScreenOverlap(WelcomeScreen);
+    }
+
+    // ---- overlays and widgets ----
+
+    public void ShowGiveChange() => GiveChangeScreen.Show();
+
+    public void HideGiveChange() => GiveChangeScreen.Hide();
+
+    public void ShowTerminal() => TerminalScreen.Show();
+
+    public void HideTerminal() => TerminalScreen.Hide();
+
+    public void ShowControls() => ControlsView.Show();
+
+    public void HideControls() => ControlsView.Hide();
+
+    public void ShowSettings() => SettingsScreen.Show();
+
+    public void ShowTutorialMessage(string title, string lab)
+    {
+        Record($"ShowTutorialMessage({title}, {lab})");
+        TutorialScreen.ShowMessage(title, lab);
+    }
+
+    public void HideTutorial() => TutorialScreen.Hide();
+
+    public void PunchTutorial() => TutorialScreen.Punch();
+
+    public void ShowInteractionInfo(string label, bool left)
+    {
+        Record($"ShowInteractionInfo({label}, {left})");
+        BottomMessageScreen.ShowInteractionPossible(label, left);
+    }
+
+    public void HideInteractionInfo()
+    {
+        Record("HideInteractionInfo()");
+        BottomMessageScreen.HideInfo();
+    }
+
+    public void ShowErrorMessage(string lab, bool left, float time)
+    {
+        Record(string.Create(CultureInfo.InvariantCulture, $"ShowErrorMessage({lab}, {left}, {time})"));
+        BottomMessageScreen.ShowError(lab, left, time);
+    }
+
+    public void EnqueueMessage(string localizedString, float duration) => TimedMessageScreen.Enqueue(localizedString, duration);
+
+    /// <summary>Shows the context-action buttons for the actions; null hides them.</summary>
+    public void ShowAvailableActions(List<ActionData>? actions)
+    {
+        Record($"ShowAvailableActions({actions?.Count ?? 0})");
+        ActionsScreen.ShowActions(actions);
+    }
+
+    public void ShowEndDayButton(bool flag)
+    {
+        Record($"ShowEndDayButton({flag})");
+        ActionsScreen.EndDayAction?.SetActive(flag);
+    }
+
+    public void UpdateDollars(decimal val)
+    {
+        Record(string.Create(CultureInfo.InvariantCulture, $"UpdateDollars({val})"));
+        CurrencyCounters.UpdateDollars(val);
+    }
+
+    public void UpdatePremium(int val)
+    {
+        Record(string.Create(CultureInfo.InvariantCulture, $"UpdatePremium({val})"));
+        CurrencyCounters.UpdatePremium(val);
+    }
+
+    public void ShowAdding(decimal val)
+    {
+        Record(string.Create(CultureInfo.InvariantCulture, $"ShowAdding({val})"));
+        CurrencyCounters.ShowAdding(val);
+    }
+
+    public void UpdateStoreLevel(int lev, float val)
+    {
+        Record(string.Create(CultureInfo.InvariantCulture, $"UpdateStoreLevel({lev}, {val:0.###})"));
+        StoreLevel.UpdateValue(lev, val);
+    }
+
+    public void StartLongClick() => HoldControl.StartHold();
+
+    public void UpdateLongClick(float val) => HoldControl.UpdateVal(val);
+
+    public void EndLongClick()
+    {
+        if (HoldControl.IsVisible()) HoldControl.EndHold();
+    }
+
+    public void InitSections(List<SectionData> secs) => ShopScreen.InitSections(secs);
+
+    public void ShowDeliveryReady()
+    {
+        PlayUIClip(UIClipType.NOTIFICATION);
+        DeliveryScreen.ShowDeliveryReady();
+    }
+
+    /// <summary>Whether a dialog or the settings lie over the HUD, so its number keys must wait.</summary>
+    internal bool IsOverlayOverHud() => ModalWindowScreen.IsVisible() || SettingsScreen.IsVisible();
+
+    protected override void Awake() => _strings = Engine.Service<LocalizationSystem>();
+
+    protected override void OnEnable() => _strings!.SelectedLocaleChanged += OnLocaleChanged;
+
+    protected override void OnDisable() => _strings!.SelectedLocaleChanged -= OnLocaleChanged;
+
+    // A hint in the old language would otherwise stay on screen under the settings.
+    private void OnLocaleChanged(Locale locale)
+    {
+        if (SettingsScreen.IsVisible()) BottomMessageScreen.HideInfo();
+    }
+
+    private static void PlayUIClip(UIClipType clip) => StaticInstance<SoundEngine>.Instance?.PlayUIClip(clip);
+
+    private void Record(string call)
+    {
+        if (_calls.Count == KeptCalls) _calls.RemoveAt(0);
+        _calls.Add(call);
+        Log.Info("[MainUIManager] " + call);
+    }
+}

@@ -1,0 +1,100 @@
+using Brenholt.GDPR;
+using Game.Tests.Flow;
+using Platform.UI;
+
+namespace Game.Tests.Consent;
+
+public sealed class ConsentModuleTests
+{
+    [Theory]
+    [InlineData("de-DE", true)]
+    [InlineData("en-GB", false)]
+    [InlineData("de", true)]      // a locale without a region counts by its language
+    [InlineData("", true)]        // nothing known: the stricter side
+    public void TheDevicesCountry_DecidesTheUnion(string culture, bool eu)
+    {
+        using var game = FlowGame.Start(consentsStored: false, culture: culture);
+        Assert.Equal(eu, game.Engine.FindObjectOfType<GDPRMain>()!.IsEUPlayer);
+    }
+
+    [Fact]
+    public void StoredConsents_RunTheActionOnceInTheFirstFrame_AndThePanelStaysClosed()
+    {
+        using var game = FlowGame.Start(consentsStored: true);
+        game.StepUntilBuilt();
+        Assert.Equal(1, game.StandIns.CountOf("Analytics.Initialize(True)"));
+        Assert.False(game.Find("GDPRPanel"));
+        Assert.False(game.ConsentPanel.Panel.IsOpen);
+    }
+
+    [Fact]
+    public void WithdrawingAConsentFromTheSettings_ReachesAnalyticsAndAdvertisingInTheSameRun()
+    {
+        using var game = FlowGame.Start(consentsStored: true);
+        game.StepUntilBuilt();
+        var changes = new List<(bool, bool)>();
+        game.Manager.OnAnalyticsAdsConsentChanged += (a, b) => changes.Add((a, b));
+
+        game.Manager.ShowGDPRFromOptions();
+        game.Host.StepFrame();
+        Assert.Equal(ConsentPage.ManageData, game.ConsentPanel.Panel.Page);
+        Assert.True(game.ConsentPanel.Panel.AdvertisementConsent); // shows what is stored
+        game.Host.TapElement("ManageDataPage/AdvertisementToggle");
+        game.Host.TapElement("ManageDataPage/Accept");
+
+        Assert.False(GDPRMain.IsAdvertisementConsent());
+        Assert.True(GDPRMain.IsAnalyticsConsent());
+        Assert.Equal([(true, false)], changes);
+        Assert.Equal(1, game.StandIns.CountOf("Analytics.OnConsentsUpdate(True, False)"));
+        Assert.Equal(1, game.StandIns.CountOf("Advertising.InitAds(True)")); // started once only
+
+        // A re-open without a new action (the settings' own privacy entry) runs nothing on accept.
+        GDPRMain.EnableGdprPanel();
+        game.ConsentPanel.OnAcceptConsentsClick();
+        Assert.Single(changes);
+    }
+
+    [Fact]
+    public void APlayerStoredAsUnderAge_CannotReOpenThePanel()
+    {
+        string dir = Directory.CreateTempSubdirectory("supermarket-flow-").FullName;
+        try
+        {
+            FlowGame.StoreConsents(dir, 0, 0, 0);
+            using var game = FlowGame.Start(consentsStored: false, dataDir: dir);
+            game.StepUntilBuilt();
+            Assert.Equal(1, game.StandIns.CountOf("Analytics.Initialize(False)"));
+            game.Manager.ShowGDPRFromOptions();
+            Assert.False(game.ConsentPanel.Panel.IsOpen);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AMinor_GetsOnlyAnAccept_ThatStoresThreeZeros()
+    {
+        using var game = FlowGame.Start(consentsStored: false, culture: "fr-FR");
+        game.Host.StepFrame();
+        Assert.False(UIQuery.FindButton(game.Engine, "AgePage/AgeOk")!.Interactable);
+        game.Host.DragSlider("AgePage/AgeSlider", 14f);
+        game.Host.TapElement("AgePage/AgeOk");
+        Assert.False(game.Find("ConsentPage/ManageData"));
+        game.Host.TapElement("ConsentPage/Accept");
+        Assert.False(GDPRMain.IsAnalyticsConsent() || GDPRMain.IsAdvertisementConsent() || GDPRMain.IsPlayerInAppropriateAge());
+        Assert.Equal(3, new[] { "ANALYTICS_CONSENT", "ADVERTISEMENT_CONSENT", "APPROPRIATE_AGE" }.Count(game.Engine.Prefs.HasKey));
+    }
+
+    [Fact]
+    public void ThePolicyLink_OpensInTheBrowserStandIn()
+    {
+        using var game = FlowGame.Start(consentsStored: false);
+        game.Host.StepFrame();
+        game.Host.DragSlider("AgePage/AgeSlider", 40f);
+        game.Host.TapElement("AgePage/AgeOk");
+        game.Host.TapElement("ConsentPage/PrivacyPolicy");
+        Assert.Equal(["https://example.com/supermarket/privacy"], game.Browser.Opened);
+    }
+}

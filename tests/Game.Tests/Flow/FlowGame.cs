@@ -1,0 +1,114 @@
+using Brenholt.GDPR;
+using Game.Core;
+using Game.Core.Flow.StandIns;
+using Game.Core.Save;
+using Game.UI;
+using Platform.Hosting;
+using Platform.Logging;
+using Platform.Scene;
+using Platform.Timing;
+using Platform.Vendors;
+
+namespace Game.Tests.Flow;
+
+/// <summary>The real store on the headless host, with the consents stored or not, the device's locale, the screen
+/// size and the wall clock chosen before the scene is built.</summary>
+internal sealed class FlowGame : IDisposable
+{
+    private readonly bool _ownsFolder;
+
+    private FlowGame(HeadlessHost host, string dataDir, ManualWallClock clock, bool ownsFolder)
+    {
+        Host = host;
+        DataDir = dataDir;
+        Clock = clock;
+        _ownsFolder = ownsFolder;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Engine Engine => Host.Engine;
+
+    public string DataDir { get; }
+
+    public ManualWallClock Clock { get; }
+
+    public MemoryLogSink Log => Host.Log;
+
+    public RecordingUrlLauncher Browser { get; } = new();
+
+    public GameManager Manager => GameManager.Instance!;
+
+    public DataSaver Saver => DataSaver.Instance!;
+
+    public FlowStandIns StandIns => Manager.Services.StandIns;
+
+    public IReadOnlyList<string> UI => Manager.MainUIManager.Calls;
+
+    public GDPRUI ConsentPanel => Engine.FindObjectOfType<GDPRUI>()!;
+
+    public static FlowGame Start(bool consentsStored = true, string? dataDir = null, string culture = "en-US",
+        int width = 1280, int height = 720, DateTime? utcNow = null, Action<Engine>? afterBuild = null)
+    {
+        bool owns = dataDir is null;
+        dataDir ??= Directory.CreateTempSubdirectory("supermarket-flow-").FullName;
+        // A continued game keeps its own preferences (the newest save slot among them).
+        if (consentsStored && !File.Exists(Path.Combine(dataDir, "prefs.json"))) StoreConsents(dataDir, 1, 1, 1);
+        var clock = new ManualWallClock(utcNow ?? TestGame.Epoch);
+        var definition = new GameDefinition(SupermarketGame.Name, engine =>
+        {
+            engine.Service<DeviceLocale>().CultureName = culture;
+            SupermarketGame.Definition.Build(engine);
+            afterBuild?.Invoke(engine);
+        });
+        var host = new HeadlessHost(definition, new EngineOptions
+        {
+            DataFolder = dataDir, Seed = 7, WallClock = clock, ScreenWidth = width, ScreenHeight = height,
+        });
+        var game = new FlowGame(host, dataDir, clock, owns);
+        host.Engine.Service<SystemBrowser>().Launcher = game.Browser;
+        return game;
+    }
+
+    /// <summary>Writes the three consent flags as the consent panel would have stored them.</summary>
+    public static void StoreConsents(string dataDir, int analytics, int ads, int adult) =>
+        File.WriteAllText(Path.Combine(dataDir, "prefs.json"),
+            $"{{\"ANALYTICS_CONSENT\": {analytics}, \"ADVERTISEMENT_CONSENT\": {ads}, \"APPROPRIATE_AGE\": {adult}}}");
+
+    /// <summary>Steps until the world has been built from the save.</summary>
+    public void StepUntilBuilt()
+    {
+        Assert.True(Host.StepUntil(() => GameManager.Instance?.IsGameInitialized == true, 120), "The world was never built.");
+    }
+
+    /// <summary>Whether an active object has that name or path ("Page/Button").</summary>
+    public bool Find(string path) => Engine.Find(path) is not null || Platform.UI.UIQuery.Find<Platform.UI.RectTransform>(Engine, path) is not null;
+
+    public int Count(string uiCall)
+    {
+        int n = 0;
+        foreach (string call in UI)
+            if (call == uiCall) n++;
+        return n;
+    }
+
+    public void AssertNoErrors()
+    {
+        foreach (var entry in Log.Entries)
+            Assert.False(entry.Level == LogLevel.Error, $"Unexpected error: {entry.Message}");
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (!_ownsFolder) return;
+        try
+        {
+            Directory.Delete(DataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temp folder is harmless.
+        }
+    }
+}

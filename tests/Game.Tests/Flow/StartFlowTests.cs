@@ -1,0 +1,125 @@
+using Brenholt.GDPR;
+using Platform.UI;
+
+namespace Game.Tests.Flow;
+
+public sealed class StartFlowTests
+{
+    [Fact]
+    public void FirstRun_ConsentsStored_WelcomeOnlyAfterTheWorldBuild_AndGameRunsOnlyAfterItsButton()
+    {
+        using var game = FlowGame.Start(consentsStored: true);
+        game.Host.StepFrame();
+        // The consents were found in the first frame; the world build still waits for the localization start-up.
+        Assert.True(game.Manager.GDPRCompleted);
+        Assert.False(game.Manager.IsGameInitialized);
+        Assert.Equal(0, game.Count("ShowWelcome()"));
+
+        game.StepUntilBuilt();
+        game.Host.StepSeconds(1);
+        Assert.Equal(1, game.Count("ShowWelcome()"));
+        Assert.False(game.Manager.ShouldStart);
+        Assert.Equal(0, game.Saver.GetGameRuns());
+        var calls = game.StandIns.Calls;
+        Assert.True(IndexOf(calls, "Analytics.ReportCV(0, False)") < IndexOf(calls, "Analytics.ReportCV(1, False)"));
+        Assert.Equal(1, game.StandIns.CountOf("Analytics.Initialize(True)"));
+        Assert.Equal(1, game.StandIns.CountOf("Advertising.InitAds(True)"));
+
+        game.Manager.CofirmWelcomeMessage();
+        game.Manager.CofirmWelcomeMessage();
+        Assert.Equal(1, game.Saver.GetGameRuns());
+        Assert.Equal(1, game.StandIns.CountOf("ControlsTutorial.Show()"));
+        Assert.Equal(1, game.StandIns.CountOf("Analytics.ReportDayStart(0)"));
+        Assert.Equal(1, game.Count("ShowInGame()"));
+        game.AssertNoErrors();
+    }
+
+    [Fact]
+    public void FirstRun_ConsentsGivenLaterOnThePanel_GameBeginsAtTheAccept()
+    {
+        using var game = FlowGame.Start(consentsStored: false);
+        game.StepUntilBuilt();
+        game.Host.StepSeconds(1);
+        Assert.False(game.Manager.GDPRCompleted);
+        Assert.Equal(0, game.Count("ShowWelcome()"));
+        Assert.Equal(ConsentPage.AgeCheck, game.ConsentPanel.Panel.Page);
+
+        game.Host.DragSlider("AgePage/AgeSlider", 30f);
+        game.Host.TapElement("AgePage/AgeOk");
+        Assert.Equal(ConsentPage.Consent, game.ConsentPanel.Panel.Page);
+        game.Host.TapElement("ConsentPage/Accept");
+
+        Assert.True(GDPRMain.IsAnalyticsConsent() && GDPRMain.IsAdvertisementConsent() && GDPRMain.IsPlayerInAppropriateAge());
+        Assert.False(game.Find("GDPRPanel"));
+        Assert.Equal(1, game.Count("ShowWelcome()"));
+        Assert.Equal(1, game.StandIns.CountOf("Analytics.Initialize(True)"));
+        game.AssertNoErrors();
+    }
+
+    [Fact]
+    public void ReturningPlayer_StartsAtTheWorldBuild_CountsARun_AndResumesTheTutorialHalfASecondLater()
+    {
+        string dir = Directory.CreateTempSubdirectory("supermarket-flow-").FullName;
+        try
+        {
+            using (var first = FlowGame.Start(dataDir: dir))
+            {
+                first.StepUntilBuilt();
+                first.Manager.CofirmWelcomeMessage();
+            }
+
+            using var again = FlowGame.Start(dataDir: dir);
+            again.Host.StepFrame();
+            Assert.True(again.Manager.ShouldStart);
+            again.StepUntilBuilt();
+            Assert.Equal(2, again.Saver.GetGameRuns());
+            Assert.Equal(0, again.Count("ShowWelcome()"));
+            Assert.Equal(1, again.Count("ShowInGame()"));
+            Assert.Equal(1, again.StandIns.CountOf("Analytics.ReportCV(1, False)"));
+            Assert.Equal(0, again.StandIns.CountOf("Analytics.ReportCV(0, False)"));
+
+            again.Host.StepSeconds(0.4);
+            Assert.Equal(0, again.StandIns.CountOf("Tutorial.ShowTutorial()"));
+            again.Host.StepSeconds(0.2);
+            Assert.Equal(1, again.StandIns.CountOf("Tutorial.ShowTutorial()"));
+            again.AssertNoErrors();
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void OnGameInitialized_ALateSubscriberIsCalledAtOnce()
+    {
+        using var game = FlowGame.Start();
+        int early = 0, late = 0;
+        game.Manager.OnGameInitialized += () => early++;
+        game.StepUntilBuilt();
+        Assert.Equal(1, early);
+        game.Manager.OnGameInitialized += () => late++;
+        Assert.Equal(1, late);
+        game.Host.StepSeconds(1);
+        Assert.Equal((1, 1), (early, late));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 80f)]
+    [InlineData(2400, 1080, 60f)]
+    [InlineData(1280, 720, 80f)]
+    public void FieldOfView_IsNarrowedOnScreensUpToSeventeenByNine(int width, int height, float expected)
+    {
+        using var game = FlowGame.Start(width: width, height: height);
+        game.Host.StepFrame();
+        Assert.Equal(expected, game.Manager.VirtualCam!.FieldOfView);
+        Assert.Equal(60, game.Engine.Screen.TargetFrameRate);
+    }
+
+    private static int IndexOf(IReadOnlyList<string> calls, string call)
+    {
+        for (int i = 0; i < calls.Count; i++)
+            if (calls[i] == call) return i;
+        return int.MaxValue;
+    }
+}
