@@ -124,6 +124,15 @@ public sealed class Engine
         return obj;
     }
 
+    // Roots are exactly the live objects without a parent, so queries neither miss nor repeat one.
+    internal void Reparented(SceneObject obj, bool wasRoot)
+    {
+        bool isRoot = obj.Transform.Parent is null;
+        if (wasRoot == isRoot || obj.IsDestroyed) return;
+        if (isRoot) _roots.Add(obj);
+        else _roots.Remove(obj);
+    }
+
     internal T AddComponent<T>(SceneObject obj, T component) where T : Component
     {
         ArgumentNullException.ThrowIfNull(component);

@@ -117,9 +117,11 @@ public sealed class Transform
 
         Vector3 position = Position;
         Quaternion rotation = Rotation;
+        bool wasRoot = Parent is null;
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        SceneObject.Engine.Reparented(SceneObject, wasRoot);
         SceneObject.OnParentChanged();
         if (worldPositionStays)
         {

@@ -26,6 +26,10 @@ public sealed class TemplateTests
         Assert.Equal(["Crate(set).Awake", "Crate(set).OnEnable"], journal);
         Assert.Equal(new Vector3(1, 2, 3), crate.Transform.Position);
         Assert.Equal(parent.Transform, crate.Transform.Parent);
+        Assert.DoesNotContain(crate, engine.Roots);
+        Assert.Single(engine.FindObjectsOfType<Recorder>());
+        crate.Transform.SetParent(null);
+        Assert.Contains(crate, engine.Roots);
     }
 
     [Fact]
