@@ -43,6 +43,7 @@ public static class StoreScene
         var gameManager = engine.CreateObject("GameManager", managers).AddComponent<GameManager>();
         gameManager.checkoutsForLevel = [.. catalogue.StoreLevels.CheckoutsForLevel];
         gameManager.mainUIManager = UIScene.Build(engine, managers, gameManager);
+        PlayerControlsScene.Build(gameManager.mainUIManager);
         gameManager.VirtualCam = player.CameraTransform?.SceneObject.GetComponent<Camera>();
         engine.CreateObject("DataSaver", managers).AddComponent<DataSaver>();
         engine.CreateObject("LocalizationManager", managers).AddComponent<LocalizationManager>();

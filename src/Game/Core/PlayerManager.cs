@@ -12,10 +12,20 @@ public sealed class PlayerManager : Singleton<PlayerManager>
     public PlayerObject PlayerObject =>
         _playerObject ?? throw new InvalidOperationException("The scene gave the player manager no player body.");
 
+    /// <summary>Locks the body and hides the on-screen controls, or unlocks it and shows them.</summary>
     public void SetLockControls(bool lockControls)
     {
-        if (lockControls) PlayerObject.LockControls();
-        else PlayerObject.UnlockControls();
+        var ui = GameManager.Instance?.mainUIManager;
+        if (lockControls)
+        {
+            PlayerObject.LockControls();
+            ui?.HideControls();
+        }
+        else
+        {
+            PlayerObject.UnlockControls();
+            ui?.ShowControls();
+        }
     }
 
     /// <summary>Moves the body to the spot and applies the lock at once, without waiting for the move.</summary>

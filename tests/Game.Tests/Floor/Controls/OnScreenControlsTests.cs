@@ -1,0 +1,188 @@
+using System.Numerics;
+using Game.Core;
+using Game.Floor;
+using Platform.UI;
+
+namespace Game.Tests.Floor.Controls;
+
+public sealed class OnScreenControlsTests
+{
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void MoveStick_DraggedUp_WalksForward_AndLettingGoStops(bool alternative, bool floating)
+    {
+        using var game = ControlsGame.Start(alternative);
+        var stick = game.Find<JoystickControllerUI>(game.MoveStickPath());
+        stick._isFloating = floating;
+        var joystick = game.Find<RectTransform>(game.MoveStickPath() + "/Joystick");
+        var group = joystick.GetComponent<CanvasGroup>()!;
+        var home = game.MoveStickCentre();
+        var start = game.Player.Transform.Position;
+
+        var press = home + new Vector2(50f, -30f);
+        game.Press(press);
+        game.SlideTo(press - new Vector2(0f, 100f));
+        // Floating, the joystick jumps under the finger; fixed, it stays home. Either way it dims while held.
+        Assert.Equal(floating ? press : home, UIQuery.PixelCenter(joystick));
+        Assert.Equal(0.4f, group.Alpha);
+        Assert.True(UIQuery.PixelCenter(game.Find<RectTransform>(game.MoveStickPath() + "/Joystick/Knob")).Y
+            < UIQuery.PixelCenter(joystick).Y);
+        game.Game.StepSeconds(1);
+        float walked = game.Forward(start);
+        // Full deflection when floating (100 px up from the press); fixed, the press was off centre: less, but forward.
+        if (floating) Assert.InRange(walked, 3.2f, 3.8f);
+        else Assert.InRange(walked, 2f, 3.8f);
+        Assert.Equal(start.X, game.Player.Transform.Position.X, floating ? 0.05f : 1.5f);
+
+        game.Release();
+        Assert.Equal(Vector2.Zero, game.Pad.LeftStick);
+        Assert.Equal(home, UIQuery.PixelCenter(joystick));
+        Assert.Equal(1f, group.Alpha);
+        var stopped = game.Player.Transform.Position;
+        game.Game.StepSeconds(0.5);
+        Assert.Equal(stopped, game.Player.Transform.Position);
+        game.Game.AssertNoErrors();
+    }
+
+    public enum Interruption { HideControls, LockControls, DisableStick, SwitchScheme }
+
+    [Theory]
+    [InlineData(Interruption.HideControls)]
+    [InlineData(Interruption.LockControls)]
+    [InlineData(Interruption.DisableStick)]
+    [InlineData(Interruption.SwitchScheme)]
+    public void StoppedMidDrag_TheStickReturnsToZero_TheBodyStaysPut_AndTheNextDragWalks(Interruption how)
+    {
+        using var game = ControlsGame.Start();
+        var ui = GameManager.Instance!.MainUIManager;
+        var stick = game.Find<JoystickControllerUI>(game.MoveStickPath());
+        var centre = game.MoveStickCentre();
+        game.Press(centre);
+        game.SlideTo(centre - new Vector2(0f, 100f));
+        game.Game.StepFrames(10);
+        Assert.NotEqual(Vector2.Zero, game.Pad.LeftStick);
+
+        switch (how)
+        {
+            case Interruption.HideControls: ui.HideControls(); break;
+            case Interruption.LockControls: PlayerManager.Instance!.SetLockControls(true); break;
+            case Interruption.DisableStick: stick.HandleInput(false); break;
+            case Interruption.SwitchScheme: PlayerInputSystem.Instance!.ChangeControllerType(true); break;
+        }
+        game.Game.StepSeconds(0.3);                     // the hide animation ends with the drag still held
+        game.SlideTo(centre - new Vector2(0f, 140f));   // the finger keeps moving
+        game.Release();
+        Assert.Equal(Vector2.Zero, game.Pad.LeftStick);
+
+        if (how == Interruption.DisableStick)
+        {
+            // Disabled, it ignores drags entirely and stays home.
+            Assert.Equal(0f, game.WalkForward(0.3), 1e-4f);
+            Assert.Equal(centre, game.MoveStickCentre());
+        }
+        switch (how)
+        {
+            case Interruption.HideControls: ui.ShowControls(); break;
+            case Interruption.LockControls: PlayerManager.Instance!.SetLockControls(false); break;
+            case Interruption.DisableStick: stick.HandleInput(true); break;
+        }
+        game.Game.StepSeconds(0.3);
+        var resting = game.Player.Transform.Position;
+        game.Game.StepSeconds(0.5);
+        Assert.Equal(resting, game.Player.Transform.Position); // the body does not walk on its own
+
+        Assert.True(game.WalkForward(0.5) > 1f, "a new drag must start after the interrupted one");
+    }
+
+    [Theory]
+    [InlineData(false)] // the look stick
+    [InlineData(true)]  // the look-drag area
+    public void DragOnTheRightHalf_TurnsRightAndLooksUp(bool alternative)
+    {
+        using var game = ControlsGame.Start(alternative);
+        var heard = new List<Vector2>();
+        ControllerRotationAreaUI.e_OnPlayerRotationControllerDrag += heard.Add;
+        float pitch = game.Player.CameraPitch;
+        var start = game.Player.Transform.Position;
+
+        game.Press(new Vector2(900f, 420f));
+        game.SlideTo(new Vector2(1000f, 360f), frames: 10);
+        game.Release();
+        ControllerRotationAreaUI.e_OnPlayerRotationControllerDrag -= heard.Add;
+
+        Assert.True(game.Player.Transform.Forward.X > 0.2f, $"turned to {game.Player.Transform.Forward}");
+        Assert.True(game.Player.CameraPitch < pitch - 2f, $"pitch {pitch} -> {game.Player.CameraPitch}");
+        Assert.Equal(start, game.Player.Transform.Position);
+        Assert.Equal(Vector2.Zero, game.Pad.RightStick);
+        // Only the drag area raises look-drag events; the stick writes the look action instead.
+        Assert.Equal(alternative, heard.Count > 0);
+        if (alternative) Assert.Contains(game.Game.Log.Entries, e => e.Message.StartsWith("OnEndDrag called.", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Controls_KeepOnlyTheirOwnAreaFromTheWorld_AndATapOnTheLookSideTurnsNothing(bool alternative)
+    {
+        using var game = ControlsGame.Start(alternative);
+        var events = game.Events;
+        Assert.True(events.IsPointerOverUI(game.MoveStickCentre()));
+        Assert.False(events.IsPointerOverUI(new Vector2(640f, 360f)));  // the aim, under the look side's left edge
+        Assert.False(events.IsPointerOverUI(new Vector2(1000f, 420f))); // the look side
+        Assert.False(events.IsPointerOverUI(new Vector2(300f, 300f)));  // above the move stick's area
+        Assert.False(events.IsPointerOverUI(new Vector2(560f, 600f)));  // right of it
+
+        var rotation = game.Player.Transform.Rotation;
+        float pitch = game.Player.CameraPitch;
+        game.Game.Host.Tap(new Vector2(1000f, 420f));
+        game.Game.Host.Tap(new Vector2(640f, 360f));
+        game.Game.StepFrames(3);
+        Assert.Equal(rotation, game.Player.Transform.Rotation);
+        Assert.Equal(pitch, game.Player.CameraPitch);
+    }
+
+    [Fact]
+    public void LockControls_HidesTheControls_AndUnlockingShowsThemAgain()
+    {
+        using var game = ControlsGame.Start();
+        var stick = game.Find<JoystickControllerUI>(game.MoveStickPath());
+        var centre = game.MoveStickCentre();
+
+        PlayerManager.Instance!.SetLockControls(true);
+        game.Game.StepSeconds(0.5);
+        Assert.False(UIQuery.IsShown(stick));
+        Assert.False(game.Events.IsPointerOverUI(centre));
+
+        PlayerManager.Instance.SetLockControls(false);
+        PlayerManager.Instance.SetLockControls(false);
+        game.Game.StepSeconds(0.5);
+        Assert.True(UIQuery.IsShown(stick));
+        Assert.True(game.WalkForward(0.5) > 1f);
+    }
+
+    [Fact]
+    public void SchemeGroups_FollowTheControllerType_AndHideTogether()
+    {
+        using var game = ControlsGame.Start();
+        var controllers = game.Find<PlayerControllersUI>(PlayerControlsScene.RootName);
+        bool Shown(string path) => UIQuery.Find<RectTransform>(game.Game.Engine, path) is { } r && UIQuery.IsShown(r);
+        string standard = PlayerControlsScene.StandardGroupName, alternative = PlayerControlsScene.AlternativeGroupName;
+
+        Assert.True(Shown($"{standard}/{PlayerControlsScene.LookStickName}"));
+        Assert.False(Shown($"{alternative}/{PlayerControlsScene.LookAreaName}"));
+
+        PlayerInputSystem.Instance!.ChangeControllerType(true);
+        Assert.False(Shown(standard));
+        Assert.True(Shown($"{alternative}/{PlayerControlsScene.LookAreaName}"));
+        Assert.True(Shown($"{alternative}/{PlayerControlsScene.MoveStickName}"));
+
+        controllers.OnPlayerObjectStateChanged(false);
+        Assert.False(Shown(standard));
+        Assert.False(Shown(alternative));
+        controllers.OnPlayerObjectStateChanged(true);
+        Assert.True(Shown(alternative));
+        Assert.False(Shown(standard));
+    }
+}
