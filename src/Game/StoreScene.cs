@@ -61,6 +61,11 @@ public static class StoreScene
         var playerManager = engine.CreateObject("PlayerManager", managers).AddComponent<PlayerManager>();
         playerManager._playerObject = player;
 
+        var (environment, supermarket) = StoreBuilding.Build(engine, catalogue, engine.Find("Sun")?.GetComponent<Light>());
+        gameManager.Services.StandIns.UseStore(gameManager.Services, environment, supermarket);
+
+        InteractionScene.Build(engine, catalogue, player, gameManager);
+
         ConsentScene.Build(engine, SupermarketGame.Name);
     }
 

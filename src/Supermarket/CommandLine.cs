@@ -13,11 +13,16 @@ internal sealed record LaunchOptions(
     int Height,
     bool Fullscreen,
     string? ScreenshotPath,
-    int? Frames);
+    int? Frames,
+    string Scene = CommandLine.StoreScene);
 
 internal static class CommandLine
 {
     public const int BadArgument = 2;
+
+    public const string StoreScene = "store";
+
+    public const string DemoScene = "demo";
 
     /// <summary>Parses the arguments; runs <paramref name="run"/> with them, prints help, or reports an error
     /// with exit code 2.</summary>
@@ -31,10 +36,11 @@ internal static class CommandLine
         var frames = new Option<int?>("--frames") { Description = "Frames to render before quitting." };
         var headless = new Option<bool>("--headless") { Description = "No window: simulate --seconds S of game time, then quit." };
         var seconds = new Option<double?>("--seconds") { Description = "Game seconds to simulate with --headless." };
+        var scene = new Option<string>("--scene") { Description = "The scene to run: store (the game, default) or demo." };
 
         var root = new RootCommand("A first-person supermarket game.")
         {
-            dataDir, seed, windowed, fullscreen, screenshot, frames, headless, seconds,
+            dataDir, seed, windowed, fullscreen, screenshot, frames, headless, seconds, scene,
         };
 
         int exit = 0;
@@ -42,7 +48,8 @@ internal static class CommandLine
         {
             if (!TryBuild(result.GetValue(dataDir), result.GetValue(seed), result.GetValue(windowed),
                     result.GetValue(fullscreen), result.GetValue(screenshot), result.GetValue(frames),
-                    result.GetValue(headless), result.GetValue(seconds), out var options, out string? error))
+                    result.GetValue(headless), result.GetValue(seconds), result.GetValue(scene), out var options,
+                    out string? error))
             {
                 Console.Error.WriteLine($"supermarket: {error}");
                 Console.Error.WriteLine("Try 'supermarket --help'.");
@@ -65,7 +72,7 @@ internal static class CommandLine
     }
 
     internal static bool TryBuild(string? dataDir, int? seed, string? windowed, bool fullscreen, string? screenshot,
-        int? frames, bool headless, double? seconds, out LaunchOptions options, out string? error)
+        int? frames, bool headless, double? seconds, string? scene, out LaunchOptions options, out string? error)
     {
         options = null!;
         error = null;
@@ -88,6 +95,8 @@ internal static class CommandLine
             error = "--screenshot needs --frames N.";
         else if (dataDir is { Length: 0 })
             error = "--data-dir needs a folder.";
+        else if (scene is not null && scene != StoreScene && scene != DemoScene)
+            error = $"--scene takes {StoreScene} or {DemoScene} (got '{scene}').";
         if (error is not null) return false;
 
         options = new LaunchOptions(
@@ -99,7 +108,8 @@ internal static class CommandLine
             Height: height,
             Fullscreen: fullscreen,
             ScreenshotPath: screenshot is null ? null : Path.GetFullPath(screenshot),
-            Frames: frames);
+            Frames: frames,
+            Scene: scene ?? StoreScene);
         return true;
     }
 

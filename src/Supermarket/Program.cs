@@ -13,13 +13,14 @@ internal static class Program
     private static int Run(LaunchOptions options)
     {
         var engine = new EngineOptions { DataFolder = options.DataDir, Seed = options.Seed };
-        return options.Headless ? RunHeadless(engine, options.Seconds!.Value) : RunDesktop(engine, options);
+        var game = options.Scene == CommandLine.DemoScene ? DemoGame.Definition : SupermarketGame.Definition;
+        return options.Headless ? RunHeadless(game, engine, options.Seconds!.Value) : RunDesktop(game, engine, options);
     }
 
-    private static int RunHeadless(EngineOptions engine, double seconds)
+    private static int RunHeadless(GameDefinition game, EngineOptions engine, double seconds)
     {
         var clock = Stopwatch.StartNew();
-        using var host = new HeadlessHost(SupermarketGame.Definition, engine, logToStandardError: true);
+        using var host = new HeadlessHost(game, engine, logToStandardError: true);
         host.StepSeconds(seconds);
         long frames = host.Engine.Time.FrameCount;
         host.Quit();
@@ -28,8 +29,8 @@ internal static class Program
         return 0;
     }
 
-    private static int RunDesktop(EngineOptions engine, LaunchOptions options) =>
-        Platform.Desktop.DesktopHost.Run(SupermarketGame.Definition, new Platform.Desktop.DesktopOptions
+    private static int RunDesktop(GameDefinition game, EngineOptions engine, LaunchOptions options) =>
+        Platform.Desktop.DesktopHost.Run(game, new Platform.Desktop.DesktopOptions
         {
             Engine = engine,
             Width = options.Width,

@@ -1,4 +1,5 @@
 using Game.Core.Clock;
+using Game.Floor;
 
 namespace Game.Tests.Flow;
 
@@ -43,13 +44,13 @@ public sealed class DayLoopTests
         game.Manager.EndDay();
         Assert.Equal(1, game.StandIns.CountOf("Supermarket.Close()"));
         Assert.Equal(1, game.Count("ShowDayEnd()"));
-        Assert.True(game.StandIns.IsInputLocked);
+        Assert.True(InteractionSystem.Instance!.inputLocked);
         Assert.Equal("ShowEndDayButton(False)", game.UI[^2]);
 
         game.Host.StepSeconds(0.35);
         Assert.Equal(DayStateType.Day, clock.CurrentDayState);
         Assert.Equal(day + 1, clock.CurrentDayNumber);
-        Assert.False(game.StandIns.IsInputLocked);
+        Assert.False(InteractionSystem.Instance!.inputLocked);
         // Reported with the stored number, still the ended day's when the Day is announced.
         Assert.Equal(2, game.StandIns.CountOf($"Analytics.ReportDayStart({day})"));
         Assert.Equal(1, game.StandIns.CountOf("RateMyApp.ShowRateApp()"));

@@ -157,6 +157,17 @@ public sealed class FlowStandIns : IAnalyticsManager, IAdvertisingManager, IRate
 
     void IControlsTutorialScreen.Show() => Record("ControlsTutorial.Show()");
 
+    /// <summary>Sets the real store scene and building behind the flow, their calls still noted here.</summary>
+    public void UseStore(GameServices services, IEnvironment environment, ISupermarket supermarket)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        var store = new RecordedStore(this, environment, supermarket);
+        services.Environment = store;
+        services.Supermarket = store;
+    }
+
+    internal void Note(string call) => _calls.Add(call);
+
     private void Record(string call)
     {
         _calls.Add(call);

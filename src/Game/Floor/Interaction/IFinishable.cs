@@ -1,0 +1,7 @@
+namespace Game.Floor;
+
+/// <summary>A held hand tool that is put back by its FINISH button.</summary>
+public interface IFinishable
+{
+    void Finish();
+}

@@ -1,0 +1,7 @@
+namespace Game.Floor;
+
+/// <summary>A place the player works at and leaves by the LEAVE button (a checkout counter).</summary>
+public interface ILeavable
+{
+    void Leave();
+}

@@ -1,0 +1,11 @@
+namespace Game.Floor;
+
+/// <summary>A held object that opens and closes through its buttons (a cardbox).</summary>
+public interface IOpenable
+{
+    void Open();
+
+    void Close();
+
+    bool IsOpened();
+}

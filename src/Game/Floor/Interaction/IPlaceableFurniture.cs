@@ -1,0 +1,7 @@
+namespace Game.Floor;
+
+/// <summary>Furniture carried for moving: PLACE sets it down, and a long press on a unit hands it over.</summary>
+public interface IPlaceableFurniture
+{
+    void SetOnPlace();
+}

@@ -1,0 +1,16 @@
+using Game.Core;
+using Platform.Rendering;
+using Platform.Scene;
+
+namespace Game.Floor;
+
+/// <summary>Turns the object to face the player's camera every frame.</summary>
+public sealed class LookAtPlayerPosition : Component
+{
+    protected override void Update()
+    {
+        var player = StaticInstance<PlayerManager>.Instance?._playerObject;
+        var camera = player?._cameraTransform ?? Engine.Service<RenderWorld>().MainCamera?.Transform;
+        if (camera is not null) Transform.LookAt(camera.Position);
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Game.Core.Catalogue;
+using Platform.Physics;
+using Platform.Rendering;
+using Platform.Scene;
+
+namespace Game.Floor;
+
+/// <summary>The small transient objects of the store scene as templates: price tag, banknotes, payment cards and
+/// the text bubble, plain in looks until their own parts dress them. A template registered already is kept.</summary>
+public static class StoreTemplates
+{
+    public const string PriceTag = GeneralProduct.PrefabsFolder + "PriceTag";
+    public const string Cash = GeneralProduct.PrefabsFolder + "Cash";
+    public const string Info = GeneralProduct.PrefabsFolder + "InfoBubble";
+
+    public static readonly string[] Cards = [GeneralProduct.PrefabsFolder + "Card_0", GeneralProduct.PrefabsFolder + "Card_1"];
+
+    private static readonly Material TagPaper = new(Color.FromHex("#FFF6C9"));
+    private static readonly Material Banknote = new(Color.FromHex("#7DB36B")) { Smoothness = 0.1f };
+    private static readonly Material CardBlue = new(Color.FromHex("#2F5FA8")) { Smoothness = 0.7f };
+    private static readonly Material CardGold = new(Color.FromHex("#C9A13B")) { Smoothness = 0.7f };
+    private static readonly Material Bubble = new(Color.FromHex("#FFFFFF")) { Unlit = true };
+
+    public static void Register(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        RegisterIfMissing(engine, PriceTag, static e => Flat(e, "PriceTag", new Vector3(0.12f, 0.05f, 0.005f), TagPaper, collider: true));
+        RegisterIfMissing(engine, Cash, static e => Flat(e, "Cash", new Vector3(0.14f, 0.004f, 0.07f), Banknote, collider: false));
+        RegisterIfMissing(engine, Cards[0], static e => Flat(e, "Card", new Vector3(0.086f, 0.003f, 0.054f), CardBlue, collider: false));
+        RegisterIfMissing(engine, Cards[1], static e => Flat(e, "Card", new Vector3(0.086f, 0.003f, 0.054f), CardGold, collider: false));
+        RegisterIfMissing(engine, Info, BuildInfo);
+        PlaceholderCardbox.Register(engine);
+    }
+
+    private static void RegisterIfMissing(Engine engine, string path, Func<Engine, SceneObject> factory)
+    {
+        if (!engine.Templates.Contains(path)) engine.Templates.Register(path, factory);
+    }
+
+    private static SceneObject Flat(Engine engine, string name, Vector3 size, Material material, bool collider)
+    {
+        var root = engine.CreateObject(name);
+        var mesh = root.AddComponent<MeshRenderer>();
+        mesh.Shape = MeshShape.Box;
+        mesh.Size = size;
+        mesh.Material = material;
+        if (collider) root.AddComponent<BoxCollider>().Size = size;
+        return root;
+    }
+
+    private static SceneObject BuildInfo(Engine engine)
+    {
+        var root = engine.CreateObject("InfoBubble");
+        SceneBuilder.Mesh(engine, "Bubble", root.Transform, MeshShape.Box, Vector3.Zero, new Vector3(0.5f, 0.28f, 0.02f), Bubble);
+        SceneBuilder.Mesh(engine, "Tail", root.Transform, MeshShape.Box, new Vector3(0f, -0.17f, 0f), new Vector3(0.07f, 0.07f, 0.02f), Bubble);
+        root.AddComponent<Info3dObject>();
+        return root;
+    }
+}

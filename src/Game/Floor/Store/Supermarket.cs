@@ -1,0 +1,180 @@
+using System.Numerics;
+using Game.Core;
+using Game.Core.Catalogue;
+using Game.Core.Flow;
+using Game.Core.Save;
+using Platform.Scene;
+using Platform.Timing;
+using Platform.Tweening;
+
+namespace Game.Floor;
+
+/// <summary>The store building: its shelving units and checkouts, the open flag, the size set by the bought
+/// sections through the movable wall, the navigation surface, the loudspeakers and sprinklers, and the shoppers'
+/// questions about shelves, products and queues.</summary>
+public sealed partial class Supermarket : Singleton<Supermarket>, ISupermarket, ISavable
+{
+    public const float WallMoveSeconds = 1f;
+    public const float NavigationRebuildDelay = 1.2f;
+
+    private readonly List<ICupboard> _cupboards = new();
+    private readonly List<ICheckout> _checkouts = new();
+    private Routine? _pendingRebuild;
+    private bool _opened;
+    private bool _subscribed;
+    private bool _warnedSections;
+
+    public Transform? CupboardsParent { get; set; }
+
+    public Transform? CheckoutsParent { get; set; }
+
+    public INavigationSurface? NavMesh { get; set; }
+
+    public List<SectionData> AllSections { get; set; } = new();
+
+    public Transform? MovableWall { get; set; }
+
+    public Transform? BaseWallPos { get; set; }
+
+    public Transform? NextMovePos { get; set; }
+
+    /// <summary>The door sign; found in the scene when not set.</summary>
+    public IDoorSign? OpenBadge { get; set; }
+
+    /// <summary>The sprinkler group, for the fire manager.</summary>
+    public Component? FireSprinklers { get; set; }
+
+    public Transform[] Loudspeakers { get; set; } = [];
+
+    /// <summary>The floor and lamps of each section behind the wall, shown once the section is bought.</summary>
+    public SceneObject[] SectionObjects { get; set; } = [];
+
+    /// <summary>Navigation rebuilds since the scene was built.</summary>
+    public int NavigationRebuilds { get; private set; }
+
+    /// <summary>A bought section starts to enlarge the store.</summary>
+    public event Action? OnNewSectionBought;
+
+    /// <summary>The open flag was set, with its new value; raised again for a value it already had.</summary>
+    public event Action<bool>? OnOpenedChanged;
+
+    private static DataSaver? Saver => StaticInstance<DataSaver>.Instance;
+
+    private IDoorSign? DoorSign => OpenBadge ??= Engine.FindObjectOfType<IDoorSign>();
+
+    protected override void OnCreated()
+    {
+        if (CupboardsParent is not null) CupboardsParent.SceneObject.GetComponentsInChildren(_cupboards);
+        if (CheckoutsParent is not null) CheckoutsParent.SceneObject.GetComponentsInChildren(_checkouts);
+        DataSaver.OnDataLoaded += OnDataLoaded;
+        _subscribed = true;
+        SetLoudspeakersVisibility(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_subscribed) return;
+        DataSaver.OnDataLoaded -= OnDataLoaded;
+        _subscribed = false;
+    }
+
+    private void OnDataLoaded()
+    {
+        _opened = Saver?.GetShopOpen() ?? false;
+        // The sign shows the loaded state and passes it back, which stores it again and announces it.
+        if (DoorSign is { } sign) sign.ShowOpened(_opened);
+        else SetOpen(_opened);
+        StaticInstance<GameManager>.Instance?.MainUIManager.InitSections(AllSections);
+    }
+
+    // ---- the open flag ----
+
+    public bool IsOpen() => _opened;
+
+    /// <summary>Sets the flag, stores it (written with the next file write) and announces it.</summary>
+    public void SetOpen(bool fl)
+    {
+        _opened = fl;
+        Saver?.SetShopOpen(fl);
+        OnOpenedChanged?.Invoke(fl);
+    }
+
+    /// <summary>Closes the store and turns the door sign to its closed face, which closes it a second time.</summary>
+    public void Close()
+    {
+        SetOpen(false);
+        DoorSign?.ShowOpened(false);
+    }
+
+    /// <summary>Opens the store and turns the door sign to its open face, which opens it a second time.</summary>
+    public void Open()
+    {
+        SetOpen(true);
+        DoorSign?.ShowOpened(true);
+    }
+
+    // ---- size ----
+
+    /// <summary>Puts the movable wall where the bought sections put it: at once (rebuilding the navigation
+    /// surface only when asked), or in a 1 s move with one rebuild 1.2 s later and the section event at once.</summary>
+    public void UpdateSize(bool immediate, bool updateNavMesh)
+    {
+        int sections = BoughtSections();
+        ShowSections(sections);
+        if (MovableWall is null || BaseWallPos is null || NextMovePos is null) return;
+        Vector3 target = WallPosition(BaseWallPos.Position, NextMovePos.Position, sections);
+        if (immediate)
+        {
+            MovableWall.KillTweens();
+            MovableWall.Position = target;
+            if (updateNavMesh) UpdateNavmesh();
+            return;
+        }
+        MovableWall.KillTweens();
+        MovableWall.TweenMove(target, WallMoveSeconds);
+        // A second purchase while one waits moves the one rebuild to the end of the newer move.
+        StopRoutine(_pendingRebuild);
+        _pendingRebuild = StartRoutine(RebuildAfter(NavigationRebuildDelay));
+        OnNewSectionBought?.Invoke();
+    }
+
+    /// <summary>The wall's place for a number of bought sections: base + n × (next − base), on each axis.</summary>
+    public static Vector3 WallPosition(Vector3 basePos, Vector3 nextPos, int sections) => basePos + sections * (nextPos - basePos);
+
+    private IEnumerator<Wait> RebuildAfter(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        _pendingRebuild = null;
+        UpdateNavmesh();
+    }
+
+    public void UpdateNavmesh()
+    {
+        NavigationRebuilds++;
+        NavMesh?.BuildNavMesh();
+    }
+
+    // The floor is built for the sections the scene has; a damaged count must not push the wall out of the store.
+    private int BoughtSections()
+    {
+        int n = Saver?.GetStoreEnlargements() ?? 0;
+        int max = SectionObjects.Length > 0 ? SectionObjects.Length : AllSections.Count;
+        if (n >= 0 && n <= max) return n;
+        if (!_warnedSections)
+        {
+            _warnedSections = true;
+            Log.Warning($"[Supermarket] {n} bought sections stored; the store has {max}");
+        }
+        return Math.Clamp(n, 0, max);
+    }
+
+    private void ShowSections(int bought)
+    {
+        for (int i = 0; i < SectionObjects.Length; i++) SectionObjects[i].SetActive(i < bought);
+    }
+
+    public void SetLoudspeakersVisibility(bool visible)
+    {
+        for (int i = 0; i < Loudspeakers.Length; i++) Loudspeakers[i].SceneObject.SetActive(visible);
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Game.Core;
+using Game.Core.Catalogue;
+using Game.Floor;
+using Game.Tests.UI;
+using Game.UI;
+using Platform.Input;
+using Platform.Physics;
+using Platform.Rendering;
+using Platform.Scene;
+using Platform.UI;
+
+namespace Game.Tests.Interaction;
+
+/// <summary>The real store past the consent gate with the HUD up, and a player that can be stood and turned to
+/// look at a point.</summary>
+internal sealed class InteractionGame : IDisposable
+{
+    /// <summary>The door sign's centre, and a spot in the store in front of it.</summary>
+    public static readonly Vector3 SignCentre = new(1.75f, 1.55f, 0.05f);
+    public static readonly Vector3 BeforeSign = new(1.75f, 0f, 2.5f);
+
+    private InteractionGame(UIGame ui) => UIGame = ui;
+
+    public UIGame UIGame { get; }
+
+    public TestGame Game => UIGame.Game;
+
+    public MainUIManager UI => UIGame.UI;
+
+    public InteractionSystem System => InteractionSystem.Instance!;
+
+    public PlayerObject Player => PlayerManager.Instance!.PlayerObject;
+
+    public OpenShop Sign => Game.Find("DoorSign").GetComponent<OpenShop>()!;
+
+    public Vector2 ScreenCentre => new(Game.Engine.Screen.Width / 2f, Game.Engine.Screen.Height / 2f);
+
+    public bool StoreIsOpen => GameManager.Instance!.Services.Supermarket.IsOpen();
+
+    public static InteractionGame Start() => new(UIGame.InGame());
+
+    /// <summary>Stands the player with the camera looking straight at the point, then steps a frame.</summary>
+    public void LookAt(Vector3 feet, Vector3 point)
+    {
+        var player = Player;
+        player.Transform.Position = feet;
+        var eye = player.CameraTransform.Position;
+        Vector3 d = point - eye;
+        float yaw = MathF.Atan2(-d.X, -d.Z);
+        float pitch = MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z));
+        player.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        player.CameraTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch);
+        Game.StepFrame();
+    }
+
+    public void AimAtSign() => LookAt(BeforeSign, SignCentre);
+
+    public void TapCentre() => Game.Host.Tap(ScreenCentre);
+
+    /// <summary>Where a world point shows on screen, in window pixels.</summary>
+    public Vector2 PixelOf(Vector3 world)
+    {
+        var camera = Player.CameraTransform;
+        var fov = camera.SceneObject.GetComponent<Camera>()!.FieldOfView;
+        Vector3 local = Vector3.Transform(world - camera.Position, Quaternion.Inverse(camera.Rotation));
+        float half = MathF.Tan(fov * MathF.PI / 360f);
+        float w = Game.Engine.Screen.Width, h = Game.Engine.Screen.Height;
+        float x = local.X / -local.Z / (half * w / h);
+        float y = local.Y / -local.Z / half;
+        return new Vector2((x + 1f) * w / 2f, (1f - y) * h / 2f);
+    }
+
+    public string MessageText => Game.Host.LabelText("BottomMessage/InteractionHint/ActionName");
+
+    public bool MessageShown => UI.BottomMessageScreen.IsLineShown;
+
+    /// <summary>The labels of the shown action buttons, in order.</summary>
+    public string[] Buttons()
+    {
+        var screen = UI.ActionsScreen;
+        if (!screen.ActionContainer!.ActiveInHierarchy) return [];
+        return screen.ActionButtons.Where(b => b.SceneObject.ActiveInHierarchy).Select(b => b.ActionName!.Text).ToArray();
+    }
+
+    public int ButtonRebuilds => UI.Calls.Count(c => c.StartsWith("ShowAvailableActions(", StringComparison.Ordinal));
+
+    /// <summary>A box on the interactable layer carrying the component, with its mesh as the outline part.</summary>
+    public T Spawn<T>(string name, Vector3 centre, Vector3 size) where T : Interactable, new()
+    {
+        var obj = Game.Engine.CreateObject(name);
+        obj.Layer = Layers.Interactable;
+        obj.Transform.Position = centre;
+        var mesh = obj.AddComponent<MeshRenderer>();
+        mesh.Size = size;
+        obj.AddComponent<BoxCollider>().Size = size;
+        var component = obj.AddComponent<T>();
+        component.ToOutline = mesh;
+        return component;
+    }
+
+    /// <summary>A wall panel between two points of the floor plan, full height.</summary>
+    public SceneObject Wall(Vector3 centre, Vector3 size)
+    {
+        var obj = Game.Engine.CreateObject("TestWall");
+        obj.Layer = Layers.Wall;
+        obj.Transform.Position = centre;
+        obj.AddComponent<BoxCollider>().Size = size;
+        return obj;
+    }
+
+    public void Hold(Vector2 pixel)
+    {
+        Game.Host.Input.SetPointer(pixel);
+        Game.Host.Input.SetButton(PointerButton.Left, true);
+    }
+
+    public void Release() => Game.Host.Input.SetButton(PointerButton.Left, false);
+
+    public void Dispose() => UIGame.Dispose();
+}
