@@ -38,6 +38,8 @@ public static class StoreScene
     {
         var catalogue = CatalogueLoader.Load(engine.Resources, engine.Log);
         ProductTemplates.Register(engine, catalogue.Looks);
+        CardboxTemplates.Register(engine);
+        Game.People.PaymentTemplates.Register(engine);
 
         var managers = engine.CreateObject("Managers").Transform;
         var gameManager = engine.CreateObject("GameManager", managers).AddComponent<GameManager>();
@@ -63,8 +65,13 @@ public static class StoreScene
 
         var (environment, supermarket) = StoreBuilding.Build(engine, catalogue, engine.Find("Sun")?.GetComponent<Light>());
         gameManager.Services.StandIns.UseStore(gameManager.Services, environment, supermarket);
+        FurnitureTemplates.Register(engine);
+        var furnitureManager = engine.CreateObject("FurnitureManager", managers).AddComponent<FurnitureManager>();
+        furnitureManager.AllFurnitureData = [.. catalogue.Furniture];
+        gameManager.Services.StandIns.UseFurniture(gameManager.Services, furnitureManager);
 
         InteractionScene.Build(engine, catalogue, player, gameManager);
+        CardboxScene.Build(engine);
 
         ConsentScene.Build(engine, SupermarketGame.Name);
     }

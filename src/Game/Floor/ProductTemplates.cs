@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Core.Catalogue;
+using Platform.Physics;
 using Platform.Rendering;
 using Platform.Scene;
 
@@ -151,7 +152,13 @@ public static class ProductTemplates
     private static SceneObject Build(Engine engine, ItemLook look, Part[] parts, Material[] paints)
     {
         var root = engine.CreateObject("Product_" + look.Name);
-        root.AddComponent<ProductItem>();
+        root.Layer = Game.Core.Layers.Interactable;
+        var item = root.AddComponent<Game.People.ShopProduct>();
+        // Off until the item lies ready on a belt: inside a box or on a shelf it would push against its holder.
+        var collider = root.AddComponent<BoxCollider>();
+        collider.Size = look.Size;
+        collider.Center = new Vector3(0f, look.Size.Y / 2f, 0f);
+        collider.Enabled = false;
         for (int i = 0; i < parts.Length; i++)
         {
             var part = parts[i];
@@ -160,6 +167,7 @@ public static class ProductTemplates
                 part.Lying ? new Vector3(size.Y, size.X, size.Z) : size, paints[part.Paint]);
             // A lying part is an upright mesh turned onto its side, its length along X.
             if (part.Lying) obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+            item.ToOutline ??= obj.GetComponent<MeshRenderer>();
         }
         return root;
     }

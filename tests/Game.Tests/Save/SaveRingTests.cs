@@ -88,7 +88,7 @@ public sealed class SaveRingTests
         Assert.False(saver.GetShopOpen());
         Assert.Equal(1f, saver.GetRotationSensitivity());
         Assert.Equal(game.Engine.WallClock.UtcNow, saver.GetLastCloseTime());
-        Assert.Empty(saver.LoadShelves());
+        Assert.Equal([1, 5], saver.LoadShelves().Select(s => s.FurnitureTypeId));
         Assert.Empty(saver.LoadCardboxes());
         Assert.Empty(saver.LoadOrders());
         Assert.Empty(saver.LoadActiveStoreServices());

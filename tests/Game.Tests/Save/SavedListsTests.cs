@@ -51,16 +51,17 @@ public sealed class SavedListsTests
             s.SaveStoreItems([new StoreItemDatabox { StoreItemType = StoreItemType.FireExtinguisher, Usages = 3 }], force: false);
             s.SaveSelectedSongID("song_b", force: false);
             s.SaveUnlockedSongs([new UnlockedSongDatabox("song_a"), new UnlockedSongDatabox("song_b")], force: true);
-            Assert.Equal((0, 1), (unitA.FurnitureId, unitB.FurnitureId));
+            // The first save holds the two starter units, ids 0 and 1.
+            Assert.Equal((2, 3), (unitA.FurnitureId, unitB.FurnitureId));
         }
 
         using var again = SaveTestGame.Start(folder);
         var l = again.Saver;
         var shelves = l.LoadShelves();
-        Assert.Equal([0, 1], shelves.Select(x => x.FurnitureIndex));
-        Assert.Equal(new Vector3(5, 0, 5), shelves[0].FurniturePosition);
-        Assert.Equal(7, shelves[0].FurnitureTypeId);
-        Assert.Equal([new ShelfDatabox.ShelfProduct(6, 2, 1)], shelves[0].Products);
+        Assert.Equal([0, 1, 2, 3], shelves.Select(x => x.FurnitureIndex));
+        Assert.Equal(new Vector3(5, 0, 5), shelves[2].FurniturePosition);
+        Assert.Equal(7, shelves[2].FurnitureTypeId);
+        Assert.Equal([new ShelfDatabox.ShelfProduct(6, 2, 1)], shelves[2].Products);
         Assert.Equal(ProductType.Furniture, Assert.Single(l.LoadCardboxes()).ProductType);
         var loadedOrder = Assert.Single(l.LoadOrders());
         Assert.Equal((5, 2, 60f), (loadedOrder.ProductId, loadedOrder.Amount, loadedOrder.RemainingOrderTime));
@@ -105,7 +106,7 @@ public sealed class SavedListsTests
 
         Assert.True(watch.ElapsedMilliseconds < 1000);
         Assert.Equal(Vector3.UnitY, Assert.Single(blots).Position);
-        Assert.Empty(shelves);
+        Assert.Equal([0, 1], shelves.Select(x => x.FurnitureIndex));  // the first save's starter units
         Assert.False(s.Database.TryGet("StoreDirt", "BlotsList", "Blot_0", out _));
     }
 

@@ -164,5 +164,5 @@ public sealed class CardboxDeliveryTests
     public void ABox_IsMisplacedWhenTooHighOrBelowTheFloor(float height, bool misplaced) =>
         Assert.Equal(misplaced, FloorEnvironment.IsMisplaced(height));
 
-    private static Vector2 Flat(PlaceholderCardbox box) => new(box.Transform.Position.X, box.Transform.Position.Z);
+    private static Vector2 Flat(CardboxGeneral box) => new(box.Transform.Position.X, box.Transform.Position.Z);
 }

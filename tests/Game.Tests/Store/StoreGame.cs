@@ -57,12 +57,12 @@ internal sealed class StoreGame : IDisposable
         while (Engine.Time.Time < seconds) Game.StepFrame();
     }
 
-    public List<PlaceholderCardbox> LooseBoxes()
+    public List<CardboxGeneral> LooseBoxes()
     {
-        var list = new List<PlaceholderCardbox>();
+        var list = new List<CardboxGeneral>();
         var point = Game.Find("DeliveryPoint").Transform;
         for (int i = 0; i < point.ChildCount; i++)
-            if (point.GetChild(i).SceneObject.GetComponent<PlaceholderCardbox>() is { } box) list.Add(box);
+            if (point.GetChild(i).SceneObject.GetComponent<CardboxGeneral>() is { } box) list.Add(box);
         return list;
     }
 

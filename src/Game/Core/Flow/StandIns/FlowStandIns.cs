@@ -166,6 +166,13 @@ public sealed class FlowStandIns : IAnalyticsManager, IAdvertisingManager, IRate
         services.Supermarket = store;
     }
 
+    /// <summary>Sets the real furniture manager behind the flow, its calls still noted here.</summary>
+    public void UseFurniture(GameServices services, IFurnitureManager furniture)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        services.FurnitureManager = new RecordedFurniture(this, furniture);
+    }
+
     internal void Note(string call) => _calls.Add(call);
 
     private void Record(string call)

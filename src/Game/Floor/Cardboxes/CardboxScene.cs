@@ -1,0 +1,28 @@
+using System.Numerics;
+using Platform.Rendering;
+using Platform.Scene;
+
+namespace Game.Floor;
+
+/// <summary>Puts the trash bin's behaviour on the bin fixture.</summary>
+public static class CardboxScene
+{
+    public static TrashBin? Build(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var obj = engine.Find("TrashBin");
+        if (obj is null)
+        {
+            engine.Log.Warning("[CardboxScene] No fixture 'TrashBin': boxes cannot be thrown away");
+            return null;
+        }
+        var point = engine.CreateObject("TrashPoint", obj.Transform);
+        point.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);
+        var bin = obj.AddComponent<TrashBin>();
+        bin.TrashPoint = point.Transform;
+        bin.ToOutline = obj.GetComponent<MeshRenderer>();
+        // Tapping the bin does nothing, so it offers no aim label or button either.
+        bin.CanInteract = false;
+        return bin;
+    }
+}

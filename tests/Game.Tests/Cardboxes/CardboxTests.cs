@@ -1,0 +1,227 @@
+using System.Numerics;
+using Game.Core.Catalogue;
+using Game.Floor;
+using Game.People;
+using Game.UI;
+using Platform.Physics;
+
+namespace Game.Tests.Cardboxes;
+
+public sealed class CardboxTests
+{
+    [Theory]
+    [InlineData(false, false, false, false, PlacementRefusal.NoMoreProducts, false)]
+    [InlineData(true, false, false, false, PlacementRefusal.CannotPlace, true)]   // a full shelf of the wrong kind names the kind
+    [InlineData(true, true, false, false, PlacementRefusal.MustBeSame, true)]     // a full shelf of another product names the product
+    [InlineData(true, true, true, false, PlacementRefusal.NoMoreSpace, false)]
+    [InlineData(true, true, true, true, PlacementRefusal.None, false)]
+    public void PlacementRule_ChecksStorageThenProductThenSpace(bool items, bool storage, bool same, bool spot,
+        PlacementRefusal expected, bool wrongSound)
+    {
+        var refusal = PlacementRule.Decide(items, storage, same, spot);
+        Assert.Equal(expected, refusal);
+        Assert.Equal(wrongSound, PlacementRule.PlaysWrong(refusal));
+    }
+
+    [Theory]
+    [InlineData(0.4f, 0.5f)]
+    [InlineData(1.5f, 0.1f)]
+    public void JumpHeight_IsHigherFromALowBox(float boxY, float expected) =>
+        Assert.Equal(expected, PlacementRule.JumpHeight(boxY, 0.1f), 4);
+
+    public enum ShelfCase { EmptyBox, WrongKind, WrongKindFull, OtherProduct, OtherProductFull, FullOfSame }
+
+    [Theory]
+    [InlineData(ShelfCase.EmptyBox, "The box is empty", false)]
+    [InlineData(ShelfCase.WrongKind, MessageScreen.RefusalPrefix + "This product belongs in the ", true)]
+    [InlineData(ShelfCase.WrongKindFull, MessageScreen.RefusalPrefix + "This product belongs in the ", true)]
+    [InlineData(ShelfCase.OtherProduct, MessageScreen.RefusalPrefix + "This shelf holds another product", true)]
+    [InlineData(ShelfCase.OtherProductFull, MessageScreen.RefusalPrefix + "This shelf holds another product", true)]
+    [InlineData(ShelfCase.FullOfSame, MessageScreen.RefusalPrefix + "No more space on this shelf", false)]
+    public void Place_Refused_ShowsItsHint_AndOnlyMistakesSoundWrong(ShelfCase c, string hint, bool wrong)
+    {
+        using var game = CardboxGame.Start();
+        var product = game.Product(StorageType.Shelf);
+        var box = (Cardbox)game.Spawn(product, c == ShelfCase.EmptyBox ? 0 : 12);
+        var shelf = game.Shelf(c is ShelfCase.WrongKind or ShelfCase.WrongKindFull ? StorageType.Fridge : StorageType.Shelf, 2);
+        var filler = c switch
+        {
+            ShelfCase.WrongKindFull => game.Product(StorageType.Fridge),
+            ShelfCase.OtherProduct or ShelfCase.OtherProductFull => game.Product(StorageType.Shelf, skip: 1),
+            ShelfCase.FullOfSame => product,
+            _ => null,
+        };
+        int fill = c == ShelfCase.OtherProduct ? 1 : 2;
+        if (filler is not null)
+            for (int i = 0; i < fill; i++) shelf.AddProduct(game.Item(filler), false);
+        game.HoldOpenAt(box, shelf);
+        game.Voices.Calls.Clear();
+
+        game.System.PerformAction(ActionType.PLACE);
+        game.Inner.Game.StepFrame();
+
+        Assert.StartsWith(hint, game.Inner.MessageText);
+        Assert.DoesNotContain("{X}", game.Inner.MessageText);
+        Assert.Equal(wrong, game.Voices.Plays().Contains("WRONG"));
+        Assert.Equal(c == ShelfCase.EmptyBox ? 0 : 12, box.GetProductsNumber());
+        // Only an acceptable product asks for a spot: asking re-lays an empty shelf.
+        if (c != ShelfCase.FullOfSame) Assert.Equal(0, shelf.SpotQueries);
+    }
+
+    [Theory]
+    [InlineData(12, 20, 12)]
+    [InlineData(12, 5, 5)]
+    public void Stocking_PlacesOneItemPerPress_UntilTheBoxIsEmptyOrTheShelfFull(int inBox, int spots, int placed)
+    {
+        using var game = CardboxGame.Start();
+        var box = (Cardbox)game.Spawn(game.Product(StorageType.Shelf), inBox);
+        var shelf = game.Shelf(StorageType.Shelf, spots);
+        game.HoldOpenAt(box, shelf);
+        game.Inner.Game.StepFrame();
+        Assert.Equal(["PLACE", "CLOSE", "THROW"], game.Inner.Buttons().Select(b => b.ToUpperInvariant()).ToArray());
+
+        for (int i = 0; i < inBox + 1; i++) game.System.PerformAction(ActionType.PLACE);
+        game.StepSeconds(ShopProduct.JumpTime + 0.1);
+
+        Assert.Equal(placed, shelf.Items.Count);
+        Assert.Equal(inBox - placed, box.GetProductsNumber());
+        for (int i = 0; i < placed; i++)
+        {
+            Assert.Same(shelf.Spots[i], shelf.Items[i].Transform.Parent);
+            Assert.True(Vector3.Distance(shelf.Spots[i].Position, shelf.Items[i].Transform.Position) < 1e-3f);
+        }
+        // The extra press finds the box empty or the shelf full.
+        string expected = placed == inBox ? "The box is empty" : MessageScreen.RefusalPrefix + "No more space on this shelf";
+        Assert.Equal(expected, game.Inner.MessageText);
+    }
+
+    [Fact]
+    public void Stocking_SavesTheBoxCountAtEachPlacement_SoARestartNeitherLosesNorDoublesItems()
+    {
+        using var game = CardboxGame.Start();
+        var box = (Cardbox)game.Spawn(game.Product(StorageType.Shelf), 12);
+        var shelf = game.Shelf(StorageType.Shelf, 20);
+        game.HoldOpenAt(box, shelf);
+        for (int i = 0; i < 5; i++) game.System.PerformAction(ActionType.PLACE);
+
+        // No timed save has run: the placement itself wrote the new count.
+        var records = game.Saver.LoadCardboxes();
+        Assert.Equal(7, Assert.Single(records).ProductsNumber);
+        Assert.Equal(5, shelf.Saves);
+    }
+
+    [Fact]
+    public void Restore_FillsTheSavedCount_AndAnEmptyRestoredBoxCanBeTrashed()
+    {
+        using var game = CardboxGame.Start();
+        var product = game.Product(StorageType.Shelf);
+        var over = (Cardbox)game.Spawn(product, 50);
+        var empty = (Cardbox)game.Spawn(product, 0);
+        Assert.Equal(CardboxTemplates.SpotColumns * CardboxTemplates.SpotRows, over.GetProductsNumber());
+        Assert.False(over.IsOpened());
+        Assert.True(empty.CanBeTrashed());
+        Assert.False(over.CanBeTrashed());
+        Assert.Equal("Throw the empty box into the bin", empty.GetInfo(game.System));
+        Assert.Equal("Open the box first", over.GetInfo(game.System));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(3, false)]
+    public void TrashBin_TrashesOnlyAnEmptyLooseBox_AndATrashedBoxIsNotSaved(int items, bool trashed)
+    {
+        using var game = CardboxGame.Start();
+        var box = game.Spawn(game.Product(StorageType.Shelf), items);
+        var bin = game.Inner.Game.Find("TrashBin");
+        box.Transform.Position = bin.Transform.Position + new Vector3(0f, 1.0f, 0f);
+        game.Environment.SaveCardboxes(false);
+
+        game.StepSeconds(1.5);
+
+        Assert.Equal(trashed, box.SceneObject.IsDestroyed);
+        Assert.Equal(trashed ? 0 : 1, game.Saver.LoadCardboxes().Count);
+        Assert.Equal(!trashed, game.Environment.GetAllCardboxes().Contains(box));
+        if (!trashed) Assert.True(box.Transform.Position.Y > bin.Transform.Position.Y);
+    }
+
+    [Fact]
+    public void TrashIt_RemovesCollidersAndSavesAtOnce_AndTheBoxGoesAfterAFifthOfASecond()
+    {
+        using var game = CardboxGame.Start();
+        var box = game.Spawn(game.Product(StorageType.Shelf), 0);
+        game.Environment.SaveCardboxes(false);
+        box.TrashIt(null);
+
+        Assert.Null(box.GetComponentInChildren<Collider>(includeInactive: true));
+        Assert.Empty(game.Saver.LoadCardboxes());
+        Assert.False(box.SceneObject.IsDestroyed);
+        game.StepSeconds(CardboxGeneral.TrashSeconds + 0.05);
+        Assert.True(box.SceneObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void HeldEmptyBox_CannotBeTrashed()
+    {
+        using var game = CardboxGame.Start();
+        var box = game.Spawn(game.Product(StorageType.Shelf), 0);
+        box.Interaction(game.System);
+        Assert.False(box.CanBeTrashed());
+    }
+
+    [Fact]
+    public void FurnitureBox_WhileUnboxing_CannotBeThrown_AndIsSavedFullWhereItLay()
+    {
+        using var game = CardboxGame.Start();
+        var placer = game.Engine.CreateObject("Placer").AddComponent<TestPlacer>();
+        var furniture = game.Furniture;
+        var box = (CardboxFurniture)game.Spawn(furniture, 1, CatalogueLoader.FurnitureCardbox);
+        box.Placer = placer; // the store's own furniture manager would take the piece otherwise
+        box.Interaction(game.System);
+        game.StepSeconds(0.4);
+        Vector3 held = box.Transform.Position;
+        bool thrown = false;
+        game.System.OnActionDone += a => thrown |= a == ActionType.THROW;
+
+        game.System.PerformAction(ActionType.OPEN);
+        game.System.PerformAction(ActionType.THROW);
+        Assert.False(thrown);
+        Assert.Null(game.System.GetGrabbedObject());
+        game.StepSeconds(0.8);
+
+        Assert.Same(box, Assert.Single(placer.Boxes));
+        game.Environment.SaveCardboxes(false);
+        var record = Assert.Single(game.Saver.LoadCardboxes());
+        Assert.Equal(1, record.ProductsNumber);
+        Assert.True(Vector3.Distance(held, record.Position) < 1e-3f, "The sunk box was saved where it sank.");
+
+        box.DisposeAfterPlacement();
+        game.Environment.SaveCardboxes(false);
+        Assert.Empty(game.Saver.LoadCardboxes());
+    }
+
+    [Fact]
+    public void FurnitureBox_RestoredEmpty_OnlyOpens_AndCanBeTrashed()
+    {
+        using var game = CardboxGame.Start();
+        var placer = game.Engine.CreateObject("Placer").AddComponent<TestPlacer>();
+        var box = (CardboxFurniture)game.Spawn(game.Furniture, 0, CatalogueLoader.FurnitureCardbox);
+        box.Open();
+        game.StepSeconds(0.5);
+        Assert.True(box.IsOpened());
+        Assert.Empty(placer.Boxes);
+        Assert.True(box.CanBeTrashed());
+    }
+
+    [Fact]
+    public void ShopProduct_KeepsThePriceOfTheMomentItWasTaken()
+    {
+        using var game = CardboxGame.Start();
+        var product = game.Product(StorageType.Shelf);
+        var item = game.Item(product);
+        Assert.False(item.CanInteract);
+        product.MyStorePrice = 2.00m;
+        item.SetCurrentPrice();
+        product.MyStorePrice = 3.00m;
+        Assert.Equal(2.00m, item.GetCurrentPrice());
+    }
+}

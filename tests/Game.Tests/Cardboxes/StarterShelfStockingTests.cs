@@ -1,0 +1,43 @@
+using Game.Core.Catalogue;
+using Game.Floor;
+
+namespace Game.Tests.Cardboxes;
+
+public sealed class StarterShelfStockingTests
+{
+    [Fact]
+    public void DeliveredBox_StocksAStarterShelf_AndTheItemsStayThereAfterARestart()
+    {
+        string dir;
+        int stocked;
+        using (var game = CardboxGame.Start())
+        {
+            dir = game.Inner.Game.DataDir;
+            var product = game.Product(StorageType.Shelf);
+            var shelf = game.Engine.FindObjectsOfType<Shelf>()
+                .First(s => s.Cupboard?.GetStoredType() == StorageType.Shelf && !s.HasProducts());
+            var box = (Cardbox)game.Spawn(product, 6);
+
+            box.Interaction(game.System);
+            game.System.PerformAction(ActionType.OPEN);
+            game.System.UpdateCurrentShelf(shelf);
+            for (int i = 0; i < 4; i++)
+            {
+                game.System.PerformAction(ActionType.PLACE);
+                game.StepSeconds(0.6);
+            }
+
+            stocked = shelf.Products.Count;
+            Assert.Equal(4, stocked);
+            Assert.Same(product, shelf.CurrentProductData);
+            game.Inner.Game.Host.Quit();
+            game.Inner.Game.AssertNoErrors();
+
+            using var again = TestGame.StartStore(dataDir: dir);
+            again.StepSeconds(1);
+            int onShelves = again.Engine.FindObjectsOfType<Shelf>().Sum(s => s.Products.Count(p => p.ProductData?.ProductId == product.ProductId));
+            Assert.Equal(stocked, onShelves);
+            again.AssertNoErrors();
+        }
+    }
+}
