@@ -32,13 +32,20 @@ internal sealed class TestGame : IDisposable
     public MemoryLogSink Log => Host.Log;
 
     /// <summary>Starts the store; pass a data folder to continue an earlier game's files.</summary>
-    public static TestGame StartStore(int seed = 7, string? dataDir = null)
+    public static TestGame StartStore(int seed = 7, string? dataDir = null) => Start(SupermarketGame.Definition, dataDir, seed);
+
+    /// <summary>Starts a game definition (the store wrapped with test settings, say) on its own clock and screen.</summary>
+    /// <param name="ownsFolder">Delete the data folder at the end; by default only a folder made here.</param>
+    public static TestGame Start(GameDefinition definition, string? dataDir = null, int seed = 7, DateTime? utcNow = null,
+        int width = 1280, int height = 720, bool? ownsFolder = null)
     {
-        bool owns = dataDir is null;
+        bool owns = ownsFolder ?? dataDir is null;
         dataDir ??= Directory.CreateTempSubdirectory("supermarket-test-").FullName;
-        var clock = new ManualWallClock(Epoch);
-        var host = new HeadlessHost(SupermarketGame.Definition,
-            new EngineOptions { DataFolder = dataDir, Seed = seed, WallClock = clock });
+        var clock = new ManualWallClock(utcNow ?? Epoch);
+        var host = new HeadlessHost(definition, new EngineOptions
+        {
+            DataFolder = dataDir, Seed = seed, WallClock = clock, ScreenWidth = width, ScreenHeight = height,
+        });
         return new TestGame(host, dataDir, clock, owns);
     }
 

@@ -15,25 +15,19 @@ namespace Game.Tests.Flow;
 /// size and the wall clock chosen before the scene is built.</summary>
 internal sealed class FlowGame : IDisposable
 {
-    private readonly bool _ownsFolder;
+    private readonly TestGame _game;
 
-    private FlowGame(HeadlessHost host, string dataDir, ManualWallClock clock, bool ownsFolder)
-    {
-        Host = host;
-        DataDir = dataDir;
-        Clock = clock;
-        _ownsFolder = ownsFolder;
-    }
+    private FlowGame(TestGame game) => _game = game;
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => _game.Host;
 
-    public Engine Engine => Host.Engine;
+    public Engine Engine => _game.Engine;
 
-    public string DataDir { get; }
+    public string DataDir => _game.DataDir;
 
-    public ManualWallClock Clock { get; }
+    public ManualWallClock Clock => _game.Clock;
 
-    public MemoryLogSink Log => Host.Log;
+    public MemoryLogSink Log => _game.Log;
 
     public RecordingUrlLauncher Browser { get; } = new();
 
@@ -54,19 +48,14 @@ internal sealed class FlowGame : IDisposable
         dataDir ??= Directory.CreateTempSubdirectory("supermarket-flow-").FullName;
         // A continued game keeps its own preferences (the newest save slot among them).
         if (consentsStored && !File.Exists(Path.Combine(dataDir, "prefs.json"))) StoreConsents(dataDir, 1, 1, 1);
-        var clock = new ManualWallClock(utcNow ?? TestGame.Epoch);
         var definition = new GameDefinition(SupermarketGame.Name, engine =>
         {
             engine.Service<DeviceLocale>().CultureName = culture;
             SupermarketGame.Definition.Build(engine);
             afterBuild?.Invoke(engine);
         });
-        var host = new HeadlessHost(definition, new EngineOptions
-        {
-            DataFolder = dataDir, Seed = 7, WallClock = clock, ScreenWidth = width, ScreenHeight = height,
-        });
-        var game = new FlowGame(host, dataDir, clock, owns);
-        host.Engine.Service<SystemBrowser>().Launcher = game.Browser;
+        var game = new FlowGame(TestGame.Start(definition, dataDir, utcNow: utcNow, width: width, height: height, ownsFolder: owns));
+        game.Engine.Service<SystemBrowser>().Launcher = game.Browser;
         return game;
     }
 
@@ -92,23 +81,7 @@ internal sealed class FlowGame : IDisposable
         return n;
     }
 
-    public void AssertNoErrors()
-    {
-        foreach (var entry in Log.Entries)
-            Assert.False(entry.Level == LogLevel.Error, $"Unexpected error: {entry.Message}");
-    }
+    public void AssertNoErrors() => _game.AssertNoErrors();
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        if (!_ownsFolder) return;
-        try
-        {
-            Directory.Delete(DataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temp folder is harmless.
-        }
-    }
+    public void Dispose() => _game.Dispose();
 }
