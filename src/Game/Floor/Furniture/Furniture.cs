@@ -35,6 +35,9 @@ public class Furniture : GrabbedObject, IPlaceableFurniture, ITriggerHandler, IS
     private Vector3 _placedPosition;
     private Quaternion _placedRotation;
     private bool _hasGoodPose;
+    private bool _hasCandidatePose;
+    private Vector3 _candidatePosition;
+    private Quaternion _candidateRotation;
     private Vector3 _goodPosition;
     private Quaternion _goodRotation;
 
@@ -84,6 +87,7 @@ public class Furniture : GrabbedObject, IPlaceableFurniture, ITriggerHandler, IS
         if (!system.GrabObject(this, false)) return;
         _check.Reset();
         _newAngle = null;
+        _hasCandidatePose = false;
         _hasGoodPose = !newF && _hasPlacedPose;
         _goodPosition = _placedPosition;
         _goodRotation = _placedRotation;
@@ -124,11 +128,21 @@ public class Furniture : GrabbedObject, IPlaceableFurniture, ITriggerHandler, IS
 
     public void OnTriggerExit(Collider other) { }
 
-    // Triggers (the delivery sphere, tags) and the piece's own parts never block; the floor never does.
+    // Triggers (the delivery sphere, tags), the piece's own parts and its carrier never block; the floor never does.
     private void OnContact(Collider other)
     {
-        if (!_checkingStay || other.Layer == FloorLayer || other.IsTrigger || IsOwnPart(other.Transform)) return;
+        if (!_checkingStay || other.Layer == FloorLayer || other.IsTrigger || IsOwnPart(other.Transform) || IsCarrier(other.Transform)) return;
+        _hasCandidatePose = false;
         if (_check.OnBlockingContact(Time.Time)) ShowCanPlace();
+    }
+
+    // A turned deep piece reaches back to the player who carries it; that touch is no obstacle.
+    private static bool IsCarrier(Transform t)
+    {
+        var player = StaticInstance<PlayerManager>.Instance?._playerObject?.Transform;
+        for (var p = t; p is not null && player is not null; p = p.Parent)
+            if (ReferenceEquals(p, player)) return true;
+        return false;
     }
 
     private bool IsOwnPart(Transform t)
@@ -142,12 +156,22 @@ public class Furniture : GrabbedObject, IPlaceableFurniture, ITriggerHandler, IS
     {
         if (!_checkingStay) return;
         if (_check.OnFixedStep(Time.Time, CheckInsideShop())) ShowCanPlace();
-        if (_check.CanPlace && !IsTurning)
+        if (!_check.CanPlace || IsTurning)
+        {
+            _hasCandidatePose = false;
+            return;
+        }
+        // A pose becomes the put-back pose only after a physics step found no contact there: contacts of a pose
+        // just moved into arrive after this step.
+        if (_hasCandidatePose)
         {
             _hasGoodPose = true;
-            _goodPosition = Transform.Position;
-            _goodRotation = Transform.Rotation;
+            _goodPosition = _candidatePosition;
+            _goodRotation = _candidateRotation;
         }
+        _hasCandidatePose = true;
+        _candidatePosition = Transform.Position;
+        _candidateRotation = Transform.Rotation;
     }
 
     /// <summary>All three wall rays from above the origin hit a wall.</summary>
