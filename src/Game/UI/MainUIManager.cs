@@ -3,6 +3,7 @@ using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Sound;
 using Game.UI.Placeholders;
+using Game.People;
 using Platform.Localization;
 using Platform.Scene;
 using UI.Screens;

@@ -1,5 +1,6 @@
 using Game.Core;
 using Game.UI.Placeholders;
+using Game.People;
 using Platform.Rendering.Sprites;
 using Platform.Scene;
 using Platform.UI;

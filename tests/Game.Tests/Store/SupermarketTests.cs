@@ -133,10 +133,12 @@ public sealed class SupermarketTests
         }
     }
 
+    // A queue takes one shopper fewer than its positions.
     private static void Set(ICheckout checkout, int queue, int room)
     {
-        var placeholder = (PlaceholderCheckout)checkout;
-        placeholder.QueueLength = queue;
-        placeholder.MaxQueue = room;
+        var counter = (Game.People.Checkout)checkout;
+        counter.QueuePositions = counter.QueuePositions[..Math.Min(room + 1, counter.QueuePositions.Length)];
+        for (int i = 0; i < queue; i++)
+            counter.AddToQueue(new Game.Tests.Checkout.StandInShopper(counter.Engine, counter, counter.Transform.Position));
     }
 }

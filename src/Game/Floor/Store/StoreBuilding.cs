@@ -41,7 +41,8 @@ public static class StoreBuilding
     private static Supermarket BuildSupermarket(Engine engine, Transform store, GameCatalogue catalogue)
     {
         var checkouts = Required(store, "Checkouts");
-        for (int i = 0; i < checkouts.ChildCount; i++) checkouts.GetChild(i).SceneObject.AddComponent<PlaceholderCheckout>();
+        People.CheckoutBuilder.RegisterTemplates(engine);
+        for (int i = 0; i < checkouts.ChildCount; i++) People.CheckoutBuilder.Attach(engine, checkouts.GetChild(i));
         var sections = Required(store, "Sections");
         var sectionObjects = new SceneObject[sections.ChildCount];
         for (int i = 0; i < sectionObjects.Length; i++) sectionObjects[i] = sections.GetChild(i).SceneObject;

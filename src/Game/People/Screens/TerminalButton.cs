@@ -1,0 +1,27 @@
+using Game.Core;
+using Game.Core.Sound;
+using Platform.Scene;
+using Platform.UI;
+
+namespace Game.People;
+
+/// <summary>One key of the card terminal.</summary>
+public sealed class TerminalButton : Component
+{
+    public int Number { get; set; } = 1;
+
+    public TerminalButtonType ButtonType { get; set; }
+
+    public Label? Label { get; set; }
+
+    public TerminalScreen? Screen { get; set; }
+
+    protected override void Start() => Screen ??= GetComponentInParent<TerminalScreen>();
+
+    public void HandlePressed()
+    {
+        if (Screen is null || !Screen.AcceptsInput) return;
+        StaticInstance<SoundEngine>.Instance?.PlayUIClip(UIClipType.TERMINAL_CLICK);
+        Screen.HandleButton(ButtonType, Number);
+    }
+}
