@@ -2,6 +2,7 @@ using Platform.Rendering;
 
 namespace Game.Tests;
 
+[Collection(SteadyStateCollection.Name)]
 public sealed class HeadlessGameTests
 {
     private static string Snapshot(TestGame game)

@@ -5,6 +5,7 @@ using Platform.Rendering;
 
 namespace Game.Tests.Interaction;
 
+[Collection(SteadyStateCollection.Name)]
 public sealed class AimAndTapTests
 {
     [Fact]

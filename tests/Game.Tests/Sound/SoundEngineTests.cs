@@ -5,6 +5,7 @@ using Platform.Scene;
 
 namespace Game.Tests.Sound;
 
+[Collection(SteadyStateCollection.Name)]
 public sealed class SoundEngineTests
 {
     private readonly MemoryLogSink _log = new();

@@ -6,6 +6,7 @@ using Platform.Tweening;
 
 namespace Game.Tests.UI;
 
+[Collection(SteadyStateCollection.Name)]
 public sealed class HudWidgetTests
 {
     public static TheoryData<decimal, string> DollarTexts => new()
