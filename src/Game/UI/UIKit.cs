@@ -93,9 +93,15 @@ internal static class UIKit
     }
 
     /// <summary>A card in the middle of the screen, with a soft shadow under it.</summary>
-    public static Image Card(RectTransform parent, string name, float width, float height)
+    /// <summary>A card with its drop shadow, placed at the anchor (which is also its pivot); place it here, not
+    /// afterwards, or the shadow stays behind.</summary>
+    public static Image Card(RectTransform parent, string name, float width, float height, Vector2? anchor = null,
+        float x = 0f, float y = 0f)
     {
-        Panel(parent, name + "Shadow", Palette.Shadow, Palette.CardRadius + 4f).At(Middle, 0f, 10f, width + 12f, height + 12f);
-        return UIBuild.Image(parent, name, Palette.Card, Palette.CardRadius).At(Middle, 0f, 0f, width, height);
+        var a = anchor ?? Middle;
+        // The shadow is 6 px wider on every side and 10 px lower, whatever the pivot.
+        Panel(parent, name + "Shadow", Palette.Shadow, Palette.CardRadius + 4f)
+            .At(a, x + 6f * (2f * a.X - 1f), y + 10f + 6f * (2f * a.Y - 1f), width + 12f, height + 12f);
+        return UIBuild.Image(parent, name, Palette.Card, Palette.CardRadius).At(a, x, y, width, height);
     }
 }

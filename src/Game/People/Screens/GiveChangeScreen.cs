@@ -34,7 +34,7 @@ public sealed class GiveChangeScreen : BaseUIScreen
     {
         base.Awake();
         var rect = GetComponent<RectTransform>()!;
-        var card = UIKit.Card(rect, "Card", 1180f, 560f).At(UIKit.BottomRight, -620f, -300f, 1180f, 560f);
+        var card = UIKit.Card(rect, "Card", 1180f, 560f, UIKit.BottomRight, -620f, -300f);
         _received = Figure(card.Rect, "Received", "UI_CHANGE_RECEIVED", 0);
         _change = Figure(card.Rect, "Change", "UI_CHANGE_DUE", 1);
         _giving = Figure(card.Rect, "Giving", "UI_CHANGE_GIVING", 2);

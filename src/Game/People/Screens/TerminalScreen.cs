@@ -27,7 +27,7 @@ public sealed class TerminalScreen : BaseUIScreen
     {
         base.Awake();
         var rect = GetComponent<RectTransform>()!;
-        var card = UIKit.Card(rect, "Card", 560f, 820f).At(UIKit.BottomRight, -320f, -440f, 560f, 820f);
+        var card = UIKit.Card(rect, "Card", 560f, 820f, UIKit.BottomRight, -320f, -120f);
         UIKit.KeyText(card.Rect, "AmountTitle", "UI_TERMINAL_AMOUNT", Palette.HudSmallText, Palette.TextOnCardDim).At(UIKit.Top, 0f, 24f, 480f, 40f);
         var display = UIKit.Panel(card.Rect, "Display", Palette.HudPill, 16f).At(UIKit.Top, 0f, 70f, 480f, 100f);
         Payment = UIKit.Text(display.Rect, "Payment", "", Palette.TitleText, Palette.Gain, UIAlignment.Right, bold: true);
