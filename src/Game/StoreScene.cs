@@ -70,6 +70,7 @@ public static class StoreScene
         furnitureManager.AllFurnitureData = [.. catalogue.Furniture];
         gameManager.Services.StandIns.UseFurniture(gameManager.Services, furnitureManager);
 
+        Game.People.ShopperScene.Build(engine, managers, gameManager.Services);
         InteractionScene.Build(engine, catalogue, player, gameManager);
         CardboxScene.Build(engine);
 

@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Core.Clock;
 using Game.Floor;
 
@@ -17,7 +18,14 @@ public sealed class DayLoopTests
     [Fact]
     public void Night_WithShoppers_ShowsTheEndOfDayButtonWhenTheLastOneLeaves()
     {
-        using var game = StartBegun();
+        // The shopper count comes from the stand-in here, so the test sets the shoppers in and out itself.
+        using var game = FlowGame.Start(afterBuild: static e =>
+        {
+            var services = e.FindObjectOfType<GameManager>(true)!.Services;
+            services.ClientManager = services.StandIns;
+        });
+        game.StepUntilBuilt();
+        game.Manager.CofirmWelcomeMessage();
         game.StandIns.ClientEntered();
         game.StandIns.ClientEntered();
         GameTimeManager.Instance!.ChangeDayState(DayStateType.Night, save: false);

@@ -1,0 +1,155 @@
+using Game.Core.Catalogue;
+using Game.Core.Clock;
+using Game.Floor;
+using Game.People;
+using Game.Tests.Store;
+
+namespace Game.Tests.Shoppers;
+
+public sealed class ShopperDayTests
+{
+    private static (ProductData Good, ProductData Dear) StockStarterShelves(StoreGame game)
+    {
+        var shelves = game.Engine.FindObjectsOfType<Shelf>()
+            .Where(s => s.Cupboard?.GetStoredType() == StorageType.Shelf && !s.HasProducts()).ToList();
+        Assert.True(shelves.Count >= 2, "The store needs two empty starter shelves.");
+        var products = ProductManager.Instance!.GetAllProducts().Where(p => p.StorageType == StorageType.Shelf).ToList();
+        var good = products[0];
+        var dear = products[1];
+        good.MyStorePrice = good.MarketPrice;
+        dear.MyStorePrice = dear.MarketPrice * 3m;
+        Assert.Equal(12, shelves[0].SpawnInitialProducts(good, 12));
+        Assert.True(shelves[1].SpawnInitialProducts(dear, 6) > 0);
+        return (good, dear);
+    }
+
+    // The test takes the payments: scans every ready product and books what the shopper holds out.
+    private static void CollectPayments(StoreGame game)
+    {
+        var checkouts = game.Supermarket.GetCheckouts();
+        for (int c = 0; c < checkouts.Count; c++)
+        {
+            var checkout = (Game.People.Checkout)checkouts[c];
+            if (checkout.CheckoutedProducts is { Count: > 0 } belt && belt[0] is ShopProduct { MyCheckout: not null } ready)
+                checkout.OnProductScanned(ready);
+            if (checkout.CurrentClient is StoreClient { Payment: { } payment } && !checkout.IsPaymentOpen
+                && checkout.StartPayment(payment.PaymentType))
+                checkout.AutoProceedWithPayment();
+        }
+    }
+
+    [Fact]
+    public void OpenStoreByDay_ShoppersComeAtMostFour_BuyOnlyAcceptableProducts_PayAndLeave()
+    {
+        using var game = StoreGame.Start();
+        var (good, _) = StockStarterShelves(game);
+        var manager = ClientManager.Instance!;
+        Assert.Same(manager, game.Game.Engine.Singletons.Get<ClientManager>());
+        Assert.Equal(DayStateType.Day, GameTimeManager.Instance!.CurrentDayState);
+        int finished = 0;
+        void Count() => finished++;
+        manager.OnClientFinished += Count;
+        decimal dollars = game.Saver.GetDollars();
+        int checkoutsBefore = game.Saver.GetCheckouts();
+        var seen = new HashSet<StoreClient>();
+        int most = 0, passersby = 0;
+
+        game.Supermarket.SetOpen(true);
+        double until = game.Engine.Time.Time + 150;
+        while (game.Engine.Time.Time < until)
+        {
+            game.Game.StepFrame();
+            CollectPayments(game);
+            most = Math.Max(most, manager.ShoppingClients.Count);
+            foreach (var client in manager.ShoppingClients) seen.Add(client);
+            passersby = Math.Max(passersby, manager.Passersby.Count(p => p.IsWalking));
+        }
+        game.Supermarket.SetOpen(false);
+        Assert.True(game.Game.Host.StepUntil(() =>
+        {
+            CollectPayments(game);
+            return !manager.HasShopingClients();
+        }, 60 * 200), "Shoppers were still in the store long after it closed.");
+        manager.OnClientFinished -= Count;
+
+        Assert.True(seen.Count >= 3, $"Only {seen.Count} shoppers came.");
+        Assert.InRange(most, 1, ClientManager.MaxClients);
+        Assert.Equal(manager.SpawnedClients, finished);
+        Assert.Equal(seen.Count, manager.SpawnedClients);
+        Assert.All(seen, c => Assert.True(c.HasLeft));
+        Assert.All(seen.SelectMany(c => c.BoughtProducts), p => Assert.Same(good, p.ProductData));
+        Assert.True(game.Saver.GetCheckouts() > checkoutsBefore, "No shopper paid.");
+        Assert.True(game.Saver.GetDollars() > dollars);
+        Assert.True(passersby >= 1, "Nobody walked along the street.");
+        game.Game.AssertNoErrors();
+    }
+
+    [Fact]
+    public void StuckShopper_GivesUpAndLeaves_AndIsAnnouncedOnce()
+    {
+        using var game = StoreGame.Start();
+        StockStarterShelves(game);
+        var manager = ClientManager.Instance!;
+        game.Supermarket.SetOpen(true);
+        Assert.True(game.Game.Host.StepUntil(() => manager.ShoppingClients.Count > 0, 120), "No shopper came.");
+        game.Supermarket.SetOpen(false);
+        var client = manager.ShoppingClients[0];
+        int finished = 0;
+        void Count() => finished++;
+        manager.OnClientFinished += Count;
+        var ui = Game.Core.GameManager.Instance!.MainUIManager;
+        int buttons = ui.Calls.Count(c => c == "ShowEndDayButton(True)");
+        GameTimeManager.Instance!.ChangeDayState(DayStateType.Night, save: false);
+        Assert.Equal(buttons, ui.Calls.Count(c => c == "ShowEndDayButton(True)"));
+        client.Walker!.Agent!.IsStopped = true;
+
+        Assert.True(game.Game.Host.StepUntil(() => client.HasLeft, 60 * 15), "A stuck shopper stood for ever.");
+        Assert.Equal(1, finished);
+        // The night rule counts the real shoppers: the last one out brings the end-of-day button.
+        Assert.Equal(buttons + 1, ui.Calls.Count(c => c == "ShowEndDayButton(True)"));
+        Assert.DoesNotContain(client, manager.ShoppingClients);
+        manager.LeaveShop(client);
+        client.LeaveShop();
+        Assert.True(game.Game.Host.StepUntil(() => client.IsDestroyed, 60 * 15), "A stuck shopper never left the scene.");
+        manager.OnClientFinished -= Count;
+        Assert.Equal(1, finished);
+        Assert.Empty(manager.ShoppingClients);
+    }
+
+    [Fact]
+    public void FourShoppersAtMost_AndAFireSendsEachOutOnce_AndEmptiesTheQueues()
+    {
+        using var game = StoreGame.Start();
+        StockStarterShelves(game);
+        var manager = ClientManager.Instance!;
+        manager.baseClientsSpawnTime = 2f;
+        manager.randomClientsSpawnTime = 0f;
+        game.Supermarket.SetOpen(true);
+        var checkouts = game.Supermarket.GetCheckouts().Cast<Game.People.Checkout>().ToList();
+        int most = 0;
+        // Shoppers come every 2 s but never more than four are inside.
+        Assert.True(game.Game.Host.StepUntil(() =>
+        {
+            most = Math.Max(most, manager.ShoppingClients.Count);
+            return most == ClientManager.MaxClients && checkouts.Any(c => c.Queue.Count > 1);
+        }, 60 * 120), "No queue formed.");
+        game.Game.Host.StepUntil(() => (most = Math.Max(most, manager.ShoppingClients.Count)) > ClientManager.MaxClients, 60 * 10);
+        Assert.Equal(ClientManager.MaxClients, most);
+        int finished = 0;
+        void Count() => finished++;
+        manager.OnClientFinished += Count;
+        bool burning = true;
+        manager.IsThereFire = () => burning;
+        var inside = manager.ShoppingClients.ToList();
+
+        manager.LeaveShopAllClients();
+        game.StepSeconds(12);
+        manager.OnClientFinished -= Count;
+        burning = false;
+
+        Assert.Equal(inside.Count, finished);
+        Assert.Empty(manager.ShoppingClients);
+        Assert.All(checkouts, c => Assert.Empty(c.Queue));
+        Assert.All(inside, c => Assert.Null(c.Payment));
+    }
+}
