@@ -6,6 +6,7 @@ using Game.Core.Clock;
 using Game.Core.Localization;
 using Game.Core.Save;
 using Game.Core.Sound;
+using Game.Management;
 using Game.UI;
 using Game.Floor;
 using Platform.Rendering;
@@ -71,6 +72,8 @@ public static class StoreScene
         gameManager.Services.StandIns.UseFurniture(gameManager.Services, furnitureManager);
 
         Game.People.ShopperScene.Build(engine, managers, gameManager.Services);
+        OrdersScene.Build(engine, managers, gameManager, productManager);
+        ShopScene.Build(engine, gameManager, productManager, catalogue);
         InteractionScene.Build(engine, catalogue, player, gameManager);
         CardboxScene.Build(engine);
 

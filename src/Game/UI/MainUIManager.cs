@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Sound;
+using Game.Management;
 using Game.UI.Placeholders;
 using Game.People;
 using Platform.Localization;

@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.Management;
 using Game.UI.Placeholders;
 using Game.People;
 using Platform.Rendering.Sprites;

@@ -247,6 +247,8 @@ public sealed class Checkout : Interactable, ICheckout, IProductCheckout
     {
         if (_paymentOpen || _serviceClosed || _currentClient is not { HasLeft: false } client) return false;
         if (!CheckCanCheckout(client) || _checkoutedProducts is not { Count: 0 }) return false;
+        // An empty store gets its next shopper now rather than at the end of the interval.
+        StaticInstance<ClientManager>.Instance?.SpeedUpSpawnNextClient();
         _paymentOpen = true;
         _paymentType = type;
         var ui = Game?.MainUIManager;

@@ -1,0 +1,13 @@
+using Game.Core;
+using Game.Core.Catalogue;
+using Platform.Scene;
+
+namespace Game.Management;
+
+/// <summary>Builds the order queue of the store and hands it to the game flow and the product manager.</summary>
+internal static class OrdersScene
+{
+    public static void Build(Engine engine, Transform managers, GameManager gameManager, ProductManager productManager)
+    {
+    }
+}

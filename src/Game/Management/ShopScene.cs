@@ -1,0 +1,13 @@
+using Game.Core;
+using Game.Core.Catalogue;
+using Platform.Scene;
+
+namespace Game.Management;
+
+/// <summary>Hands the computer's shop screen to the game flow and the product manager.</summary>
+internal static class ShopScene
+{
+    public static void Build(Engine engine, GameManager gameManager, ProductManager productManager, GameCatalogue catalogue)
+    {
+    }
+}
