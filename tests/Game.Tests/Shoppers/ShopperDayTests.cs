@@ -152,4 +152,33 @@ public sealed class ShopperDayTests
         Assert.All(checkouts, c => Assert.Empty(c.Queue));
         Assert.All(inside, c => Assert.Null(c.Payment));
     }
+
+    [Fact]
+    public void ShopperWithNoPathToAnyShelf_IsRemovedAtOnce_AndNeverCounted()
+    {
+        using var game = StoreGame.Start();
+        StockStarterShelves(game);
+        var manager = ClientManager.Instance!;
+        manager.baseClientsSpawnTime = 1f;
+        manager.randomClientsSpawnTime = 0f;
+        // Every shelf's shopper spot lies off the walkable floor, out in the far street.
+        var groups = game.Supermarket.GetFullCupboardParts();
+        Assert.NotEmpty(groups);
+        foreach (var group in groups.Cast<ShelvesList>())
+            group.ClientPosition!.Position = new System.Numerics.Vector3(60f, 0f, 60f);
+        int finished = 0;
+        void Count() => finished++;
+        manager.OnClientFinished += Count;
+
+        game.Supermarket.SetOpen(true);
+        game.StepSeconds(10);
+        manager.OnClientFinished -= Count;
+
+        // Shoppers were made and sent for, and each was taken away again.
+        Assert.Contains(game.Game.Log.Entries, e => e.Message.StartsWith("Randomed:", StringComparison.Ordinal));
+        Assert.Empty(manager.ShoppingClients);
+        Assert.Equal(0, manager.SpawnedClients);
+        Assert.Equal(0, finished);
+        Assert.Empty(game.Engine.FindObjectsOfType<StoreClient>());
+    }
 }
