@@ -29,7 +29,7 @@ public static partial class UIScene
         BuildHud(canvas, ui, flow);
 
         ui.ShopScreen = Placeholder<ShopScreen>(canvas, "ShopScreen", "UI_SHOP_PRODUCTS", flow);
-        ui.PriceScreen = Placeholder<EditPriceScreen>(canvas, "PriceScreen", "UI_YOUR_PRICE", flow);
+        ui.PriceScreen = BuildPriceScreen(canvas, flow);
         ui.DayEndScreen = BuildMessageCard<DayEndScreen>(canvas, "DayEndScreen", SpriteIds.Star, "UI_DAY_END_TITLE",
             "UI_DAY_END_TEXT", "UI_CONTINUE", out var dayEndButton);
         if (flow is not null) dayEndButton.Clicked += flow.ShowInGame;

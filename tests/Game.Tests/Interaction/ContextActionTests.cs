@@ -88,7 +88,7 @@ public sealed class ContextActionTests
                 break;
             case "price tag":
                 Assert.True(game.System.inputLocked);
-                Assert.Equal(ProductManager.Instance!.GetAllProducts()[0], game.UI.PriceScreen.Product);
+                Assert.Equal(ProductManager.Instance!.GetAllProducts()[0], game.UI.PriceScreen.editedProduct);
                 break;
             default:
                 Assert.Same(target, game.System.GetGrabbedObject());

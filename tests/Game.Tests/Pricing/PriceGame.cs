@@ -1,0 +1,81 @@
+using Game.Core;
+using Game.Core.Catalogue;
+using Game.Core.Save;
+using Game.Floor;
+using Game.Management;
+using Game.Tests.Sound;
+using Game.Tests.UI;
+using Platform.Audio;
+
+namespace Game.Tests.Pricing;
+
+/// <summary>The store in play with the price editor at hand: corn flakes (cost 1.20, market 2.99, free up to
+/// 1.10 x market) and a second shelf product, the played sounds kept.</summary>
+internal sealed class PriceGame : IDisposable
+{
+    public const string Screen = "PriceScreen/Card/";
+
+    private PriceGame()
+    {
+        UI = UIGame.InGame();
+        UI.Game.Engine.Service<AudioSystem>().Backend = Voices;
+    }
+
+    public UIGame UI { get; }
+
+    public VoiceLog Voices { get; } = new();
+
+    public EditPriceScreen Editor => UI.UI.PriceScreen;
+
+    public DataSaver Saver => DataSaver.Instance!;
+
+    public ProductData Flakes => Product("PRODUCT_CORN_FLAKES");
+
+    public ProductData Water => Product("PRODUCT_SPARKLING_WATER");
+
+    public static PriceGame Start() => new();
+
+    public static ProductData Product(string className) =>
+        ProductManager.Instance!.GetAllProducts().First(p => p.ProductClassName == className);
+
+    /// <summary>Opens the editor as a tap on the product's price tag does.</summary>
+    public void Open(ProductData product)
+    {
+        GameManager.Instance!.ShowPriceChangeLabel(product);
+        UI.StepSeconds(0.5);
+    }
+
+    /// <summary>Moves the slider as a drag to that value does.</summary>
+    public void Slide(float value)
+    {
+        Editor.Slider!.Value = value;
+        UI.StepFrames(1);
+    }
+
+    /// <summary>Taps a control of the editor and waits out the button's release punch, after which it clicks.</summary>
+    public void Tap(string control)
+    {
+        UI.Tap(Screen + control);
+        UI.StepSeconds(0.25);
+    }
+
+    public string Text(string label) => UI.Text(Screen + label);
+
+    /// <summary>Shelves of the first unit stocked with these products, in order.</summary>
+    public List<Shelf> Stock(params ProductData[] products)
+    {
+        var unit = Supermarket.Instance!.GetCupboards().OfType<Cupboard>().First(c => c.GetStoredType() == StorageType.Shelf);
+        var shelves = new List<Shelf>();
+        for (int i = 0; i < products.Length; i++)
+        {
+            var shelf = unit.Shelves[i];
+            Assert.True(shelf.SpawnInitialProducts(products[i], 2) > 0);
+            shelves.Add(shelf);
+        }
+        return shelves;
+    }
+
+    public int Clicks => Voices.Plays().Count(p => p == "CLICK");
+
+    public void Dispose() => UI.Dispose();
+}
