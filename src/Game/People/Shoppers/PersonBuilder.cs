@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Floor;
+using Platform.Animation;
 using Platform.Randomness;
 using Platform.Rendering;
 using Platform.Scene;
@@ -9,8 +10,8 @@ namespace Game.People;
 /// <summary>The parts of a built person other components attach to.</summary>
 internal readonly record struct PersonParts(SceneObject Root, ClientModel Model, Transform Hand, Transform Bag, Transform Money);
 
-/// <summary>Builds a person from generated meshes: body, head, arms and legs on pivots, in colours and heights
-/// drawn from the game's random source.</summary>
+/// <summary>Builds a person from generated meshes: body, head, arms and legs on pivots at the neck, shoulders and
+/// hips, in colours and heights drawn from the game's random source, with the animator that poses them.</summary>
 internal static class PersonBuilder
 {
     private static readonly Material[] Shirts = Palette("#C8372D", "#2F6E9E", "#3F8F5A", "#E8B730", "#7A4FA0", "#E07A2E", "#4A9FB0", "#B04A7A");
@@ -40,9 +41,9 @@ internal static class PersonBuilder
         SceneBuilder.Mesh(engine, "Hair", head, MeshShape.Sphere, new Vector3(0f, 0.15f, 0.02f), new Vector3(0.26f, 0.16f, 0.26f), hair);
         var leftArm = Limb(engine, "LeftArm", body, new Vector3(-0.25f, 1.48f, 0f), 0.11f, 0.62f, shirt, skin);
         var rightArm = Limb(engine, "RightArm", body, new Vector3(0.25f, 1.48f, 0f), 0.11f, 0.62f, shirt, skin);
-        var leftLeg = Limb(engine, "LeftLeg", figure, new Vector3(-0.11f, 0.88f, 0f), 0.15f, 0.86f, legs, legs);
-
-        var rightLeg = Limb(engine, "RightLeg", figure, new Vector3(0.11f, 0.88f, 0f), 0.15f, 0.86f, legs, legs);
+        // The legs hang from the body too, so its dip in the stride carries them and the feet stay on the floor.
+        var leftLeg = Limb(engine, "LeftLeg", body, new Vector3(-0.11f, 0.88f, 0f), 0.15f, 0.86f, legs, legs);
+        var rightLeg = Limb(engine, "RightLeg", body, new Vector3(0.11f, 0.88f, 0f), 0.15f, 0.86f, legs, legs);
 
         var hand = SceneBuilder.Marker(engine, "HandProductPos", rightArm, new Vector3(0f, -0.6f, -0.08f));
         var money = SceneBuilder.Marker(engine, "MoneyPos", rightArm, new Vector3(0f, -0.62f, -0.1f));
@@ -50,6 +51,7 @@ internal static class PersonBuilder
         var bag = SceneBuilder.Box(engine, "ShoppingBag", bagSpot, new Vector3(-0.12f, -0.2f, -0.08f), new Vector3(0.12f, 0.08f, 0.08f), BagMaterial);
         bag.SetActive(false);
 
+        root.AddComponent<Animator>();
         var model = root.AddComponent<ClientModel>();
         model.Body = body;
         model.Head = head;
