@@ -44,6 +44,7 @@ public static class Utils
     {
         // Orders floor their time at 0; a negative or broken value shows as done rather than as garbage.
         if (!float.IsFinite(time) || time < 0f) time = 0f;
+        time = MathF.Min(time, 1e9f); // a damaged value must not overflow the whole-number conversion
         long m = (long)time / 60;
         long s = (long)(time - 60.0 * m);
         return string.Create(CultureInfo.InvariantCulture, $"{m}:{s:00}");

@@ -9,5 +9,9 @@ internal static class OrdersScene
 {
     public static void Build(Engine engine, Transform managers, GameManager gameManager, ProductManager productManager)
     {
+        var orders = engine.CreateObject("OrdersManager", managers).AddComponent<OrdersManager>();
+        orders.MainUIManager = gameManager.mainUIManager;
+        gameManager.Services.StandIns.UseOrders(gameManager.Services, orders);
+        productManager.Orders = orders;
     }
 }

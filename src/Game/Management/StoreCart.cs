@@ -6,45 +6,44 @@ namespace Game.Management;
 /// <summary>The shop's order cart: at most one line per catalogue item, in the order items were first added.</summary>
 public sealed class StoreCart
 {
-    private readonly List<CartEntry> _entries = new();
+    /// <summary>Most boxes one line may hold: each box is a physics body at delivery, so a huge order would stall the game.</summary>
+    public const int MaxBoxesPerLine = 99;
 
-    // The saved line holds only the item's kind and id; the cart keeps the item itself beside it.
-    private readonly List<GeneralProduct> _products = new();
+    private readonly List<CartEntry> _entries = new();
 
     public IReadOnlyList<CartEntry> Entries => _entries;
 
-    public bool IsEmpty => _entries.Count == 0;
+    /// <summary>No box in any line: nothing to buy.</summary>
+    public bool IsEmpty => GetProductsCount() == 0;
 
-    public GeneralProduct GetProduct(int index) => _products[index];
+    public GeneralProduct GetProduct(int index) => _entries[index].Product!;
 
-    /// <summary>Adds boxes of the item: to its line when it has one, else as a new line (0 boxes included).</summary>
-    public void AddToCart(GeneralProduct pr, int amount)
+    /// <summary>Adds boxes of a product or furniture item: to its line when it has one, else as a new line
+    /// (0 boxes included); a line holds at most <see cref="MaxBoxesPerLine"/>.</summary>
+    /// <returns>the boxes actually added.</returns>
+    public int AddToCart(GeneralProduct pr, int amount)
     {
         ArgumentNullException.ThrowIfNull(pr);
         ArgumentOutOfRangeException.ThrowIfNegative(amount);
-        int i = IndexOf(pr);
-        if (i >= 0)
-        {
-            _entries[i].Increase(amount);
-            return;
-        }
-        var kind = pr is ProductData ? ProductType.StoreProduct : ProductType.Furniture;
-        _entries.Add(new CartEntry(kind, pr.ProductId, amount));
-        _products.Add(pr);
+        var line = FindEntry(pr);
+        int added = Math.Min(amount, MaxBoxesPerLine - (line?.Amount ?? 0));
+        if (line is null) _entries.Add(new CartEntry(pr, added));
+        else line.Increase(added);
+        return added;
     }
 
     public CartEntry? FindEntry(GeneralProduct pr)
     {
-        int i = IndexOf(pr);
-        return i >= 0 ? _entries[i] : null;
+        for (int i = 0; i < _entries.Count; i++)
+            if (ReferenceEquals(_entries[i].Product, pr)) return _entries[i];
+        return null;
     }
 
     /// <summary>The sum of the lines' prices (box price times boxes), to the cent.</summary>
     public decimal GetPrice()
     {
         decimal sum = 0m;
-        for (int i = 0; i < _entries.Count; i++)
-            sum += _products[i].GetBoxPrice() * _entries[i].Amount;
+        for (int i = 0; i < _entries.Count; i++) sum += _entries[i].GetPrice();
         return decimal.Round(sum, 2, MidpointRounding.AwayFromZero);
     }
 
@@ -56,22 +55,17 @@ public sealed class StoreCart
         return count;
     }
 
-    /// <summary>Hands the lines to the order queue (the same objects become the orders), empties the cart and
-    /// counts one more confirmed cart (a save file write).</summary>
+    /// <summary>Hands the lines with boxes to the order queue (the same objects become the orders), empties the
+    /// cart and counts one more confirmed cart (a save file write, which carries the queued orders along).</summary>
+    /// <remarks>A 0-box line would become an order that delivers nothing but still announces a delivery.</remarks>
     public void ConfirmNewOrders(IOrderQueue orders)
     {
         ArgumentNullException.ThrowIfNull(orders);
-        var lines = new List<CartEntry>(_entries);
+        var lines = new List<CartEntry>(_entries.Count);
+        for (int i = 0; i < _entries.Count; i++)
+            if (_entries[i].Amount > 0) lines.Add(_entries[i]);
         _entries.Clear();
-        _products.Clear();
         orders.AddOrders(lines);
         DataSaver.Instance?.IncreaseOrders(1);
-    }
-
-    private int IndexOf(GeneralProduct pr)
-    {
-        for (int i = 0; i < _products.Count; i++)
-            if (ReferenceEquals(_products[i], pr)) return i;
-        return -1;
     }
 }

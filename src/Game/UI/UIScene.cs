@@ -40,7 +40,7 @@ public static partial class UIScene
         ui.BottomMessageScreen = BuildMessageLine(canvas);
         ui.TimedMessageScreen = BuildTimedMessages(canvas);
         ui.HoldControl = BuildHoldControl(canvas);
-        ui.DeliveryScreen = UIKit.Screen<NextDeliveryScreen>(canvas, "DeliveryScreen", startHidden: true);
+        ui.DeliveryScreen = BuildDeliveryScreen(canvas);
         ui.TutorialScreen = UIKit.Screen<TutorialMessageScreen>(canvas, "TutorialScreen", startHidden: true);
         ui.GiveChangeScreen = UIKit.Screen<GiveChangeScreen>(canvas, "GiveChangeScreen", startHidden: true);
         ui.TerminalScreen = UIKit.Screen<TerminalScreen>(canvas, "TerminalScreen", startHidden: true);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Core.Save;
 using Game.Management;
 
 namespace Game.Core.Catalogue;
@@ -90,7 +91,8 @@ public sealed class ProductManager : Singleton<ProductManager>
     /// <summary>Starts a new empty cart; the shop's product view calls it each time it refreshes.</summary>
     public void InitCart() => _cart = new StoreCart();
 
-    /// <returns>false, with a log line, before the shop has started a cart.</returns>
+    /// <returns>false when no box was added: with a log line before the shop has started a cart, for an item not
+    /// sold in boxes (a licence) and for a full line; quietly for 0 boxes, which make no line.</returns>
     public bool AddToCart(GeneralProduct product, int amount)
     {
         ArgumentNullException.ThrowIfNull(product);
@@ -99,12 +101,20 @@ public sealed class ProductManager : Singleton<ProductManager>
             Log.Warning($"Cannot add item {product.ProductId} to the cart: the shop has not started one");
             return false;
         }
-        _cart.AddToCart(product, amount);
+        if (CartEntry.KindOf(product) is null)
+        {
+            Log.Warning($"Cannot add item {product.ProductId} to the cart: it is not sold in boxes");
+            return false;
+        }
+        if (amount <= 0) return false;
+        int added = _cart.AddToCart(product, amount);
+        if (added < amount)
+            Log.Warning($"Cart line of item {product.ProductId} is capped at {StoreCart.MaxBoxesPerLine} boxes; {amount - added} not added");
         Shop?.UpdateCartValue(_cart);
-        return true;
+        return added > 0;
     }
 
-    /// <summary>A cart with something in it, at most as dear as the dollars (equal is enough).</summary>
+    /// <summary>A cart with a box in it, at most as dear as the dollars (equal is enough).</summary>
     public bool CanBuyCurrentCart() =>
         _cart is { IsEmpty: false } && _cart.GetPrice() <= CatalogueSave.GetDollars();
 

@@ -1,3 +1,6 @@
+using Game.Core.Catalogue;
+using Game.Floor;
+
 namespace Game.Core.Save;
 
 /// <summary>One cart line and, once bought, one queued order: what, which id, how many boxes, time left.</summary>
@@ -15,6 +18,19 @@ public sealed class CartEntry : SaveRecord
         Amount = amount;
     }
 
+    /// <summary>A line of boxes of a product or a furniture item; nothing else is sold in boxes.</summary>
+    public CartEntry(GeneralProduct p, int am)
+    {
+        ArgumentNullException.ThrowIfNull(p);
+        ProductType = KindOf(p) ?? throw new ArgumentException($"Item {p.ProductId} is not sold in boxes", nameof(p));
+        Product = p;
+        ProductId = p.ProductId;
+        Amount = am;
+    }
+
+    /// <summary>The catalogue item of the line; null after loading until <see cref="SetProduct"/> finds it.</summary>
+    public GeneralProduct? Product { get; private set; }
+
     public ProductType ProductType { get; private set; }
 
     public int ProductId { get; private set; }
@@ -29,7 +45,29 @@ public sealed class CartEntry : SaveRecord
 
     public void Increase(int amount) => Amount += amount;
 
-    /// <returns>true when the order is due.</returns>
+    /// <summary>Box price times boxes, to the cent; 0 while the line has no catalogue item.</summary>
+    public decimal GetPrice() =>
+        Product is null ? 0m : decimal.Round(Product.GetBoxPrice() * Amount, 2, MidpointRounding.AwayFromZero);
+
+    /// <summary>Links the line to its catalogue item again after loading.</summary>
+    /// <returns>false when the catalogue has no such item any more.</returns>
+    public bool SetProduct()
+    {
+        Product = ProductType == ProductType.Furniture
+            ? StaticInstance<FurnitureManager>.Instance?.GetFurnitureDataById(ProductId)
+            : StaticInstance<ProductManager>.Instance?.GetProductData(ProductId);
+        return Product is not null;
+    }
+
+    /// <summary>The saved kind of an item sold in boxes; null for anything else (a licence).</summary>
+    public static ProductType? KindOf(GeneralProduct p) => p switch
+    {
+        ProductData => ProductType.StoreProduct,
+        FurnitureData => ProductType.Furniture,
+        _ => null,
+    };
+
+    /// <returns>true when the order is due: the time taken off covered what was left.</returns>
     public bool DecreaseTime(float time)
     {
         float left = RemainingOrderTime - time;

@@ -24,6 +24,7 @@ public sealed partial class Environment
 
     private readonly List<ICardbox> _boxScratch = new();
     private double _lastCardboxSpawnTime;
+    private int _boxesOnTheWay;
 
     public ICardboxFactory CardboxFactory { get; set; } = new TemplateCardboxFactory();
 
@@ -46,6 +47,7 @@ public sealed partial class Environment
         if (!instant && now - _lastCardboxSpawnTime < CardoxMinSpawnTimeout)
         {
             _lastCardboxSpawnTime += CardoxMinSpawnTimeout;
+            _boxesOnTheWay++;
             StartRoutine(SpawnDelayed(pd, inOrder, (float)(_lastCardboxSpawnTime - now)));
             return;
         }
@@ -66,12 +68,16 @@ public sealed partial class Environment
     private IEnumerator<Wait> SpawnDelayed(GeneralProduct pd, int inOrder, float seconds)
     {
         yield return Wait.Seconds(seconds);
+        _boxesOnTheWay--;
         var box = SpawnCardbox(pd.CardboxPrefab, pd, pd.AmountInBox);
-        if (box is null) yield break;
-        PlaceInRow(box, inOrder, CardoxMinSpawnTimeout);
-        OnCardboxSpawned?.Invoke(box);
-        // The order queue saved before this box existed: without this a kill loses it.
-        SaveCardboxes(false);
+        if (box is not null)
+        {
+            PlaceInRow(box, inOrder, CardoxMinSpawnTimeout);
+            OnCardboxSpawned?.Invoke(box);
+        }
+        // The order queue wrote the file before these boxes existed: the last of them writes it again (one write
+        // for the whole burst), so a kill loses no paid box.
+        SaveCardboxes(_boxesOnTheWay == 0);
     }
 
     private void PlaceInRow(ICardbox box, int inOrder, float step)

@@ -173,7 +173,16 @@ public sealed class FlowStandIns : IAnalyticsManager, IAdvertisingManager, IRate
         services.FurnitureManager = new RecordedFurniture(this, furniture);
     }
 
+    /// <summary>Sets the real order queue behind the flow, its calls still noted here.</summary>
+    public void UseOrders(GameServices services, IOrdersManager orders)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        services.OrdersManager = new RecordedOrders(this, orders);
+    }
+
     internal void Note(string call) => _calls.Add(call);
+
+    internal void NoteTimePassed(float timePassed) => _timePassed.Add(timePassed);
 
     private void Record(string call)
     {

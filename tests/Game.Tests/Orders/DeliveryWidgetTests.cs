@@ -1,0 +1,104 @@
+using Game.Core.Flow;
+using Game.Management;
+using Platform.UI;
+
+namespace Game.Tests.Orders;
+
+public sealed class DeliveryWidgetTests
+{
+    [Theory]
+    [InlineData(29.99f, 1)]
+    [InlineData(30f, 2)]
+    [InlineData(60f, 3)]
+    [InlineData(0.01f, 1)]
+    [InlineData(0.009f, 0)]
+    [InlineData(0f, 0)]
+    [InlineData(float.NaN, 0)]
+    public void PremiumPrice_IsOnePerStarted30s_FreeUnderAHundredth(float seconds, int price) =>
+        Assert.Equal(price, NextDeliveryScreen.GetPremiumPrice(seconds));
+
+    [Fact]
+    public void Widget_FollowsTheHeadOrder_ShowsTheBannerAfterADelivery_AndHides2AndAHalfSecondsAfterTheQueueEmpties()
+    {
+        using var game = OrdersGame.Start();
+        Assert.False(UIQuery.IsShown(game.Widget));
+
+        game.Buy((0, 1), (1, 1));
+        game.StepFrames(15);
+        Assert.True(UIQuery.IsShown(game.Widget));
+        Assert.Equal("Next delivery 0:05", Text(game, "TimeLabel"));
+        Assert.Equal("<sprite index=1> 1", Text(game, "PremiumSpeed/Text"));
+        Assert.True(UIQuery.IsShown(game.Widget.AdvertSpeed!));
+        Assert.False(UIQuery.IsShown(game.Widget.DeliveryReady!));
+
+        game.StepSeconds(5);                   // the first order is delivered
+        Assert.Equal("Next delivery 0:00", Text(game, "TimeLabel"));
+        Assert.True(UIQuery.IsShown(game.Widget.DeliveryReady!));
+        Assert.False(UIQuery.IsShown(game.Widget.PremiumSpeed!));
+
+        game.StepSeconds(1);                   // the next step follows the new head, the banner still up
+        Assert.Equal("Next delivery 0:04", Text(game, "TimeLabel"));
+        Assert.True(UIQuery.IsShown(game.Widget.PremiumSpeed!));
+        Assert.True(UIQuery.IsShown(game.Widget.DeliveryReady!));
+        game.StepSeconds(2.5);
+        Assert.False(UIQuery.IsShown(game.Widget.DeliveryReady!));
+
+        game.StepSeconds(2.5);                 // the last order is delivered; the next step finds the queue empty
+        Assert.Empty(game.Orders.Orders);
+        game.StepSeconds(2);
+        Assert.True(UIQuery.IsShown(game.Widget));
+        game.StepSeconds(0.5);
+        Assert.False(UIQuery.IsShown(game.Widget));
+        game.Game.AssertNoErrors();
+    }
+
+    [Fact]
+    public void PremiumSpeedUp_PaysAndDeliversTheHeadAtOnce_OthersKeepTheirTimes_ButNeedsThePremium()
+    {
+        using var game = OrdersGame.Start();
+        game.Buy((0, 1), (1, 1));
+        game.StepFrames(15);
+        int premium = game.Saver.GetPremium();
+        Assert.True(premium >= 1);
+
+        Tap(game, "PremiumSpeed");
+        Assert.Equal(premium - 1, game.Saver.GetPremium());
+        Assert.Equal([game.Product(0).ProductId], game.Boxes());
+        Assert.Single(game.Orders.Orders);
+        Assert.InRange(game.Times()[0], 9.5f, 10f);
+
+        game.StepSeconds(1.2);
+        game.Saver.DecreasePremium(game.Saver.GetPremium());
+        Tap(game, "PremiumSpeed");
+        Assert.Single(game.Orders.Orders);
+        Assert.Single(game.Boxes());
+        Assert.Equal(0, game.Saver.GetPremium());
+    }
+
+    [Fact]
+    public void AdvertSpeedUp_AsksForTheRewardedVideo_AndOnlyAWatchedOneDelivers()
+    {
+        using var game = OrdersGame.Start();
+        game.Buy((0, 1), (1, 1));
+        game.StepFrames(15);
+
+        Tap(game, "AdvertSpeed");
+        Assert.Equal(1, game.StandIns.CountOf("Advertising.ShowReawardedVideo(SPEED_UP_DEILIVERY, 0)"));
+        game.StandIns.FinishRewarded(RewardedType.SPEED_UP_DEILIVERY, 0, watched: false);
+        Assert.Equal(2, game.Orders.Orders.Count);
+
+        game.StandIns.FinishRewarded(RewardedType.SPEED_UP_DEILIVERY, 0, watched: true);
+        Assert.Single(game.Orders.Orders);
+        Assert.Equal([game.Product(0).ProductId], game.Boxes());
+        Assert.Equal(1, game.StandIns.CountOf("Orders.SpeedUpCurrentOrder()"));
+    }
+
+    private static string? Text(OrdersGame game, string path) => game.Game.Host.LabelText("DeliveryScreen/Card/" + path);
+
+    // The button clicks when its release punch ends, a few frames after the tap.
+    private static void Tap(OrdersGame game, string button)
+    {
+        game.Game.Host.TapElement("DeliveryScreen/Card/" + button);
+        game.StepFrames(15);
+    }
+}

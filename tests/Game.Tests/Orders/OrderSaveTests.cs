@@ -1,0 +1,119 @@
+using Game.Core.Save;
+
+namespace Game.Tests.Orders;
+
+public sealed class OrderSaveTests
+{
+    [Fact]
+    public void PendingOrders_SurviveARestart_RelinkedAndStillCountingDown()
+    {
+        using var game = OrdersGame.Start();
+        game.Buy((0, 1), (1, 1), (2, 1));
+        game.StepSeconds(5.5);
+        float[] before = game.Times();
+        Assert.Equal(2, before.Length);
+
+        using var again = game.Restart();
+        Assert.Equal(before, again.Times());
+        Assert.Equal([again.Product(1), again.Product(2)], again.Orders.Orders.Select(o => o.Product));
+        Assert.Equal(1, again.LogCount("Has loaded orders :2"));
+        Assert.True(again.Widget.IsVisible());
+
+        again.StepSeconds(before[1] + 1.1);
+        Assert.Empty(again.Orders.Orders);
+        Assert.Contains(again.Product(2).ProductId, again.Boxes());
+        again.Game.AssertNoErrors();
+    }
+
+    [Fact]
+    public void AKilledGame_CountsTheTimeAwayFromItsLastQueueSave_Once()
+    {
+        string? killed = null;
+        try
+        {
+            using (var game = OrdersGame.Start())
+            {
+                game.Buy((0, 1), (1, 1));
+                game.Clock.Advance(TimeSpan.FromSeconds(5));
+                game.StepSeconds(5.2);             // the first delivery writes the file
+                Assert.Single(game.Orders.Orders);
+                killed = game.CopyFilesAsKilled();
+            }
+
+            using var again = OrdersGame.Start(killed, TestGame.Epoch.AddSeconds(5 + 3));
+            Assert.Equal([3f], again.StandIns.OrdersTimePassed);
+            Assert.InRange(again.Times()[0], 1.7f, 2.1f);
+        }
+        finally
+        {
+            if (killed is not null) OrdersGame.TryDelete(killed);
+        }
+    }
+
+    [Fact]
+    public void EveryBoxOfADelayedDelivery_IsOnDisk_WithoutAQuitSave()
+    {
+        string? killed = null;
+        try
+        {
+            using (var game = OrdersGame.Start())
+            {
+                game.StepSeconds(4);               // past the start-up's instant deliveries
+                game.Buy((0, 4));
+                game.StepSeconds(5.6);
+                Assert.Equal(4, game.Boxes().Count);
+                killed = game.CopyFilesAsKilled();
+            }
+
+            using var again = OrdersGame.Start(killed);
+            Assert.Equal(4, again.Boxes().Count);
+        }
+        finally
+        {
+            if (killed is not null) OrdersGame.TryDelete(killed);
+        }
+    }
+
+    [Fact]
+    public void SavedOrders_OfAnUnknownItem_OrWithNoBoxes_AreDroppedWithAWarning_TheOthersDelivered()
+    {
+        string? killed = null;
+        try
+        {
+            using (var game = OrdersGame.Start())
+            {
+                var orders = new List<CartEntry>
+                {
+                    Order(ProductType.StoreProduct, 9999, 2, 1f),
+                    Order(ProductType.StoreProduct, game.Product(0).ProductId, 1, 2f),
+                    Order(ProductType.Furniture, 9998, 1, 3f),
+                    Order(ProductType.StoreProduct, game.Product(1).ProductId, 0, 3f),
+                    Order(ProductType.StoreProduct, game.Product(1).ProductId, 500, float.NaN),
+                };
+                game.Saver.SaveOrders(orders, true);
+                killed = game.CopyFilesAsKilled();
+            }
+
+            using var again = OrdersGame.Start(killed);
+            Assert.Equal([again.Product(0).ProductId, again.Product(1).ProductId], again.Orders.Orders.Select(o => o.ProductId));
+            Assert.Equal([1, 99], again.Orders.Orders.Select(o => o.Amount));
+            Assert.Equal(3, again.Log.Entries.Count(e => e.Message.StartsWith("Saved order", StringComparison.Ordinal) && e.Message.EndsWith("dropped", StringComparison.Ordinal)));
+            Assert.Equal(1, again.Log.Entries.Count(e => e.Message.EndsWith("capped at 99", StringComparison.Ordinal)));
+            again.StepSeconds(3.5);
+            Assert.Empty(again.Orders.Orders);
+            Assert.Equal(1 + 99, again.Boxes().Count);
+            again.Game.AssertNoErrors();
+        }
+        finally
+        {
+            if (killed is not null) OrdersGame.TryDelete(killed);
+        }
+    }
+
+    private static CartEntry Order(ProductType type, int id, int boxes, float seconds)
+    {
+        var order = new CartEntry(type, id, boxes);
+        order.SetOrderTime(seconds);
+        return order;
+    }
+}
