@@ -9,5 +9,10 @@ internal static class ShopScene
 {
     public static void Build(Engine engine, GameManager gameManager, ProductManager productManager, GameCatalogue catalogue)
     {
+        ArgumentNullException.ThrowIfNull(gameManager);
+        ArgumentNullException.ThrowIfNull(productManager);
+        var shop = gameManager.MainUIManager.ShopScreen;
+        gameManager.Services.ShopScreen = shop;
+        productManager.Shop = shop.ProductStoreView;
     }
 }

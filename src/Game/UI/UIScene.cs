@@ -28,7 +28,7 @@ public static partial class UIScene
         ui.ControlsView = UIKit.Screen<BaseUIScreen>(canvas, "ControlsView", startHidden: false);
         BuildHud(canvas, ui, flow);
 
-        ui.ShopScreen = Placeholder<ShopScreen>(canvas, "ShopScreen", "UI_SHOP_PRODUCTS", flow);
+        ui.ShopScreen = BuildShop(canvas, flow);
         ui.PriceScreen = BuildPriceScreen(canvas, flow);
         ui.DayEndScreen = BuildMessageCard<DayEndScreen>(canvas, "DayEndScreen", SpriteIds.Star, "UI_DAY_END_TITLE",
             "UI_DAY_END_TEXT", "UI_CONTINUE", out var dayEndButton);

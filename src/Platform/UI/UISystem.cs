@@ -76,7 +76,8 @@ public sealed class UISystem : IEngineService, ILateFrameSystem
         var clip = node.Clip.Scaled(scale).Intersect(window);
         if (clip.IsEmpty) return;
         var rect = node.Draw.Apply(node.Rect.Rect);
-        float itemScale = scale * node.Draw.Scale.X;
+        // The object's own scale (and its parents') sizes text and corners too, not only the rectangle.
+        float itemScale = scale * node.Draw.Scale.X * node.Rect.Frame.Scale.X;
         var kind = element is Label ? UIDrawKind.Label : UIDrawKind.Image;
         _drawList.Add(new UIDrawItem(kind, element, rect.Scaled(scale), clip, color, itemScale));
     }

@@ -1,0 +1,29 @@
+using Game.Core.Catalogue;
+
+namespace Game.Management;
+
+/// <summary>The grid of products (or furniture) with the cart bar; each refresh starts a new empty cart.</summary>
+public sealed class ProductStoreView : StoreView, IShopProductsView
+{
+    public CartControll? Cart { get; set; }
+
+    public override void Refresh()
+    {
+        ResetView();
+        if (ProductManager.Instance is not { } products) return;
+        products.InitCart();
+        if (products.CurrentCart is { } cart) UpdateCartValue(cart);
+    }
+
+    public void UpdateCartValue(StoreCart cart)
+    {
+        ArgumentNullException.ThrowIfNull(cart);
+        Cart?.UpdateContent(cart.GetProductsCount(), cart.GetPrice());
+    }
+
+    public void RefreshStoreProducts(List<ProductData> products)
+    {
+        ArgumentNullException.ThrowIfNull(products);
+        RefreshProductStates(new List<GeneralProduct>(products));
+    }
+}

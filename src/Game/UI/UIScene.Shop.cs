@@ -1,0 +1,390 @@
+using System.Numerics;
+using Game.Core;
+using Game.Core.Localization;
+using Game.Management;
+using Platform.Rendering;
+using Platform.Rendering.Sprites;
+using Platform.Scene;
+using Platform.UI;
+
+namespace Game.UI;
+
+public static partial class UIScene
+{
+    public const string ProductEntryTemplate = "UI/Shop/ProductEntry";
+    public const string FurnitureEntryTemplate = "UI/Shop/FurnitureEntry";
+    public const string LicenseEntryTemplate = "UI/Shop/LicenseEntry";
+    public const string LicenseRowTemplate = "UI/Shop/LicenseRow";
+    public const string SectionEntryTemplate = "UI/Shop/SectionEntry";
+
+    private const float ShopWidth = 1800f;
+    private const float ShopHeight = 1010f;
+    private const float Margin = 24f;
+    private const float PagesTop = 124f;
+    private const float CardWidth = 560f;
+    private const float CardHeight = StoreView.RowHeight - CardGap;
+    private const float CardGap = 20f;
+    private const float GridTop = 30f;
+
+    private static readonly Color CardEdge = Color.FromHex("#E2DCCF");
+    private static readonly Color CardFace = Color.FromHex("#FFFFFF");
+    private static readonly Color IconBack = Color.FromHex("#F2EEE6");
+    private static readonly Color Chip = Color.FromHex("#E6F0FC");
+    private static readonly Color Divider = Color.FromHex("#ECE6DA");
+    private static readonly Color PriceGreen = Color.FromHex("#2E7D32");
+    private static readonly Color Row = Color.FromHex("#1F2D3D");
+    private static readonly Color Cover = Color.FromHex("#2A3A4E");
+    private static readonly Color OwnedBack = Color.FromHex("#E3F4E6");
+
+    /// <summary>The shop: a window of tabs over a dimmer; its entry templates are registered here too.</summary>
+    private static ShopScreen BuildShop(RectTransform canvas, GameManager? flow)
+    {
+        var engine = canvas.Engine;
+        engine.Templates.Register(ProductEntryTemplate, e => BuildProductCard(e, product: true));
+        engine.Templates.Register(FurnitureEntryTemplate, e => BuildProductCard(e, product: false));
+        engine.Templates.Register(LicenseEntryTemplate, BuildLicenseCard);
+        engine.Templates.Register(LicenseRowTemplate, BuildLicenseRow);
+        engine.Templates.Register(SectionEntryTemplate, BuildSectionRow);
+
+        var screen = UIKit.Screen<ShopScreen>(canvas, "ShopScreen", startHidden: true);
+        var rect = screen.GetComponent<RectTransform>()!;
+        UIKit.Dimmer(rect);
+        var content = UIBuild.Rect(rect, "Content").Place(UIKit.Middle, Vector2.Zero, new Vector2(ShopWidth, ShopHeight));
+        var window = UIKit.Card(content, "Window", ShopWidth, ShopHeight).Rect;
+        screen.ContentToScaleOnIpad = content;
+
+        var close = UIKit.Button(window, "Close", null, Palette.Cancel).At(UIKit.TopRight, -Margin, Margin, 84f, 84f);
+        UIKit.Icon(close.GetComponent<RectTransform>()!, "Icon", SpriteIds.Close, 48f);
+        close.Clicked += screen.Close;
+
+        var tabs = TabRow(window, "Tabs", Margin, 84f, 300f);
+        screen.togs = tabs.SceneObject.AddComponent<ToggleGroup>();
+        string[] mainKeys = ["UI_SHOP_PRODUCTS", "UI_SHOP_MANAGEMENT", "UI_SHOP_FURNITURE"];
+        for (int i = 0; i < mainKeys.Length; i++) Tab(tabs, "Tab" + i, mainKeys[i], screen.togs, 300f, 40f, i == 0);
+
+        float gridHeight = ShopHeight - PagesTop - 134f;
+        var productsPage = Page(window, "ProductsPage", PagesTop, gridHeight);
+        screen.ProductStoreView = Grid<ProductStoreView>(productsPage, "ProductsView", ProductEntryTemplate);
+        var managementPage = Page(window, "ManagementPage", PagesTop, ShopHeight - PagesTop - Margin);
+        var furniturePage = Page(window, "FurniturePage", PagesTop, gridHeight);
+        screen.FurnitureStoreView = Grid<ProductStoreView>(furniturePage, "FurnitureView", FurnitureEntryTemplate);
+        screen.MainPages = [productsPage.SceneObject, managementPage.SceneObject, furniturePage.SceneObject];
+
+        var cart = BuildCartBar(window);
+        screen.CartBar = cart.SceneObject;
+        screen.ProductStoreView.Cart = cart;
+        screen.FurnitureStoreView.Cart = cart;
+
+        BuildManagement(screen, managementPage);
+        return screen;
+    }
+
+    private static void BuildManagement(ShopScreen screen, RectTransform page)
+    {
+        var tabs = TabRow(page, "PageTabs", 0f, 64f, 280f);
+        screen.ManagementToggleGroup = tabs.SceneObject.AddComponent<ToggleGroup>();
+        string[] keys = ["UI_SHOP_LICENSES", "UI_SHOP_SECTIONS", "UI_SHOP_SERVICES", "UI_SHOP_ITEMS"];
+        for (int i = 0; i < keys.Length; i++) Tab(tabs, "PageTab" + i, keys[i], screen.ManagementToggleGroup, 280f, 32f, i == 0);
+
+        float top = 80f, height = page.SizeDelta.Y - top;
+        var licences = Page(page, "LicencesPage", top, height, inset: 0f);
+        screen.LicenseStoreView = Grid<LicenceStoreView>(licences, "LicencesView", LicenseEntryTemplate);
+        var sections = Page(page, "SectionsPage", top, height, inset: 0f);
+        screen.SectionsView = SectionList(sections);
+        // Services and tools fill these pages once their lists exist; until then their tabs stay hidden.
+        var services = Page(page, "ServicesPage", top, height, inset: 0f);
+        var tools = Page(page, "ToolsPage", top, height, inset: 0f);
+        screen.ManagementPages = [licences.SceneObject, sections.SceneObject, services.SceneObject, tools.SceneObject];
+        for (int i = ShopScreen.ServicesPage; i <= ShopScreen.ToolsPage; i++) screen.ManagementToggleGroup[i].SceneObject.SetActive(false);
+    }
+
+    private static RectTransform TabRow(RectTransform parent, string name, float y, float height, float tabWidth)
+    {
+        var row = UIBuild.Rect(parent, name).Place(UIKit.TopLeft, new Vector2(Margin, y), new Vector2(4f * (tabWidth + 16f), height));
+        var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 16f;
+        layout.ControlChildHeight = true;
+        return row;
+    }
+
+    private static void Tab(RectTransform row, string name, string key, ToggleGroup group, float width, float fontSize, bool on)
+    {
+        var back = UIBuild.Image(row, name, ShopTabLook.Off, Palette.ButtonRadius);
+        back.Rect.SizeDelta = new Vector2(width, row.SizeDelta.Y);
+        var label = UIKit.KeyText(back.Rect, "Text", key, fontSize, Palette.TextOnCard, bold: true);
+        label.Rect.Stretch(new UIPadding(12f, 12f, 0f, 0f));
+        label.Wrap = false;
+        var look = back.SceneObject.AddComponent<ShopTabLook>();
+        look.Background = back;
+        look.Label = label;
+        var toggle = back.SceneObject.AddComponent<Toggle>();
+        toggle.SetIsOnWithoutNotify(on);
+        toggle.Group = group;
+        look.Show(on);
+    }
+
+    private static RectTransform Page(RectTransform parent, string name, float top, float height, float inset = Margin)
+    {
+        var page = UIBuild.Rect(parent, name);
+        page.AnchorMin = Vector2.Zero;
+        page.AnchorMax = new Vector2(1f, 0f);
+        page.Pivot = Vector2.Zero;
+        page.AnchoredPosition = new Vector2(inset, top);
+        page.SizeDelta = new Vector2(-2f * inset, height);
+        return page;
+    }
+
+    private static T Grid<T>(RectTransform page, string name, string template) where T : StoreView, new()
+    {
+        var scroll = UIBuild.ScrollView(page, name);
+        scroll.Viewport!.Stretch();
+        var content = scroll.Content!;
+        content.SizeDelta = Vector2.Zero;
+        var parent = UIBuild.Rect(content, "Products").Stretch();
+        var grid = parent.SceneObject.AddComponent<GridLayoutGroup>();
+        grid.Columns = StoreView.Columns;
+        grid.CellSize = new Vector2(CardWidth, CardHeight);
+        grid.Spacing = new Vector2(CardGap, CardGap);
+        grid.Padding = new UIPadding(0f, 0f, GridTop, 0f);
+        grid.ChildAlignment = UIAlignment.Top;
+        var view = scroll.SceneObject.AddComponent<T>();
+        view.ContentCotainer = content;
+        view.ProductParent = parent;
+        view.ProductEntryPrefab = template;
+        return view;
+    }
+
+    private static BuyableListView SectionList(RectTransform page)
+    {
+        var scroll = UIBuild.ScrollView(page, "SectionsView");
+        scroll.Viewport!.Stretch();
+        var content = scroll.Content!;
+        var layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 16f;
+        layout.ControlChildWidth = true;
+        layout.FitContent = true;
+        layout.Padding = new UIPadding(0f, 0f, 12f, 12f);
+        var list = scroll.SceneObject.AddComponent<BuyableListView>();
+        list.ContentCotainer = content;
+        list.ProductParent = content;
+        list.ProductEntryPrefab = SectionEntryTemplate;
+        list.ResetScrollY = true;
+        return list;
+    }
+
+    private static CartControll BuildCartBar(RectTransform window)
+    {
+        var bar = UIKit.Panel(window, "CartBar", Row, 30f, blocks: true)
+            .At(UIKit.Bottom, 0f, -Margin, ShopWidth - 2f * Margin, 106f);
+        var r = bar.Rect;
+        UIKit.Icon(r, "CartIcon", SpriteIds.Cart, 60f).At(new(0f, 0.5f), 34f, 0f, 60f, 60f);
+        UIKit.KeyText(r, "Title", "UI_CART", 38f, Palette.TextOnDark, UIAlignment.Left, bold: true)
+            .At(new(0f, 0.5f), 112f, 0f, 220f, 60f).Wrap = false;
+        UIKit.Icon(r, "BoxIcon", SpriteIds.Box, 52f).At(new(0f, 0.5f), 340f, 0f, 52f, 52f);
+        var amount = UIKit.Text(r, "Amount", "0", 40f, Palette.TextOnDark, UIAlignment.Left, bold: true)
+            .At(new(0f, 0.5f), 404f, 0f, 120f, 60f);
+        amount.Wrap = false;
+        var price = UIKit.Text(r, "Price", ShopTexts.Money(0m), 48f, Palette.Money, UIAlignment.Left, bold: true)
+            .At(new(0f, 0.5f), 540f, 0f, 420f, 70f);
+        price.Wrap = false;
+        var buy = UIKit.Button(r, "Buy", "UI_BUY", Palette.Confirm, 38f).At(new(1f, 0.5f), -20f, 0f, 280f, 80f);
+        var clear = UIKit.Button(r, "Clear", "UI_CLEAR", Palette.Cancel, 34f).At(new(1f, 0.5f), -320f, 0f, 240f, 80f);
+        var cart = bar.SceneObject.AddComponent<CartControll>();
+        cart.Amount = amount;
+        cart.Price = price;
+        buy.Clicked += cart.Buy;
+        clear.Clicked += cart.Clear;
+        return cart;
+    }
+
+    // ---- entry templates ----
+
+    private static RectTransform CardRoot(Engine engine, string name, float width, float height, out SceneObject obj)
+    {
+        obj = engine.CreateObject(name);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(width, height);
+        var edge = obj.AddComponent<Image>();
+        edge.Color = CardEdge;
+        edge.CornerRadius = 28f;
+        edge.RaycastTarget = false;
+        var face = UIBuild.Image(rect, "Face", CardFace, 26f);
+        face.Rect.Stretch(UIPadding.All(2f));
+        face.RaycastTarget = false;
+        return rect;
+    }
+
+    private static Label Line(RectTransform parent, string name, float x, float y, float w, float h, float size, Color color,
+        bool bold = false, bool rtl = true)
+    {
+        var label = UIKit.Text(parent, name, "", size, color, UIAlignment.Left, bold).At(UIKit.TopLeft, x, y, w, h);
+        label.Wrap = false;
+        if (rtl) label.SceneObject.AddComponent<RTLSwitcher>();
+        return label;
+    }
+
+    private static Label Caption(RectTransform parent, string name, string key, float x, float y, float w)
+    {
+        var label = UIKit.KeyText(parent, name, key, 22f, Palette.TextOnCardDim, UIAlignment.Left).At(UIKit.TopLeft, x, y, w, 26f);
+        label.Wrap = false;
+        return label;
+    }
+
+    private static SceneObject BuildProductCard(Engine engine, bool product)
+    {
+        var card = CardRoot(engine, product ? "ProductEntry" : "FurnitureEntry", CardWidth, CardHeight, out var obj);
+        BaseProductEntry entry = product ? obj.AddComponent<ProductEntry>() : obj.AddComponent<BaseProductEntry>();
+
+        var iconBack = UIKit.Panel(card, "IconBack", IconBack, 22f).At(UIKit.TopLeft, 18f, 18f, 150f, 150f);
+        var icon = UIBuild.Image(iconBack.Rect, "Icon", Color.White);
+        icon.Rect.Place(UIKit.Middle, Vector2.Zero, new Vector2(122f));
+        icon.RaycastTarget = false;
+        entry.ProductImage = icon;
+        entry.ProductName = Line(card, "Name", 186f, 20f, 356f, 44f, 34f, Palette.TextOnCard, bold: true);
+
+        float priceY = 196f;
+        if (entry is ProductEntry p)
+        {
+            p.ProductProducer = Line(card, "Producer", 186f, 66f, 356f, 32f, 26f, Palette.TextOnCardDim);
+            var chip = UIKit.Panel(card, "DisplayChip", Chip, 16f).At(UIKit.TopLeft, 186f, 104f, 230f, 34f);
+            p.Display = UIKit.Text(chip.Rect, "Display", "", 22f, Palette.Primary, UIAlignment.Center, bold: true);
+            p.Display.Rect.Stretch(new UIPadding(8f, 8f, 0f, 0f));
+            p.Display.Wrap = false;
+            p.Display.SceneObject.AddComponent<RTLSwitcher>();
+            UIKit.Icon(card, "BoxIcon", SpriteIds.Box, 28f).At(UIKit.TopLeft, 186f, 146f, 28f, 28f);
+            p.BoxAmount = Line(card, "BoxAmount", 222f, 144f, 320f, 32f, 24f, Palette.TextOnCardDim);
+            Caption(card, "UnitCaption", "UI_SHOP_UNIT_PRICE", 18f, priceY, 170f);
+            entry.UnitPrice = Line(card, "UnitPrice", 18f, priceY + 26f, 170f, 38f, 30f, Palette.TextOnCard, bold: true, rtl: false);
+            Caption(card, "BoxCaption", "UI_SHOP_BOX_PRICE", 196f, priceY, 170f);
+            entry.BoxPrice = Line(card, "BoxPrice", 196f, priceY + 26f, 170f, 38f, 30f, Palette.TextOnCard, bold: true, rtl: false);
+        }
+        else
+        {
+            Caption(card, "UnitCaption", "UI_PRICE", 186f, 72f, 356f);
+            entry.UnitPrice = Line(card, "UnitPrice", 186f, 98f, 356f, 44f, 36f, Palette.TextOnCard, bold: true, rtl: false);
+        }
+        UIKit.Panel(card, "Divider", Divider, 1f).At(UIKit.TopLeft, 18f, 184f, CardWidth - 36f, 2f);
+        float totalX = product ? 374f : 18f;
+        Caption(card, "TotalCaption", "UI_SHOP_TOTAL", totalX, priceY, 168f);
+        entry.TotalPrice = Line(card, "TotalPrice", totalX, priceY + 26f, 168f, 38f, 30f, PriceGreen, bold: true, rtl: false);
+
+        float rowY = CardHeight - 18f - 64f;
+        var minus = UIKit.Button(card, "MinusButton", null, Palette.Cancel, 44f).At(UIKit.TopLeft, 18f, rowY, 64f, 64f);
+        ButtonText(minus, "\u2212");
+        entry.CurrentAmount = UIKit.Text(card, "Amount", "1", 34f, Palette.TextOnCard, UIAlignment.Center, bold: true)
+            .At(UIKit.TopLeft, 86f, rowY, 70f, 64f);
+        entry.CurrentAmount.Wrap = false;
+        var plus = UIKit.Button(card, "PlusButton", null, Palette.Primary, 44f).At(UIKit.TopLeft, 160f, rowY, 64f, 64f);
+        ButtonText(plus, "+");
+        var add = UIKit.Button(card, "AddToCartButton", "UI_ADD_TO_CART", Palette.Confirm, 28f)
+            .At(UIKit.TopLeft, 250f, rowY, CardWidth - 268f, 64f);
+        minus.Clicked += entry.OnMinus;
+        plus.Clicked += entry.OnPlus;
+        add.Clicked += entry.AddToCart;
+
+        if (entry is ProductEntry locked)
+        {
+            var cover = UIBuild.Image(card, "LockedView", Cover, 26f);
+            cover.Rect.Stretch();
+            UIKit.Icon(cover.Rect, "Lock", SpriteIds.Lock, 110f).At(UIKit.Middle, 0f, -40f, 110f, 110f);
+            locked.LockedInfo = UIKit.Text(cover.Rect, "LockedInfo", "", 34f, Palette.TextOnDark, UIAlignment.Center, bold: true)
+                .At(UIKit.Middle, 0f, 60f, CardWidth - 60f, 50f);
+            locked.LockedInfo.Wrap = false;
+            locked.LockedInfo.SceneObject.AddComponent<RTLSwitcher>();
+            locked.LockedView = cover.SceneObject;
+            cover.SceneObject.SetActive(false);
+        }
+        return obj;
+    }
+
+    private static void ButtonText(AnimatedButton button, string text) =>
+        button.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!.Text = text;
+
+    private static SceneObject BuildLicenseCard(Engine engine)
+    {
+        var card = CardRoot(engine, "LicenseEntry", CardWidth, CardHeight, out var obj);
+        var entry = obj.AddComponent<LicenseStoreEntry>();
+        var iconBack = UIKit.Panel(card, "IconBack", IconBack, 22f).At(UIKit.TopLeft, 18f, 18f, 110f, 110f);
+        var icon = UIBuild.Image(iconBack.Rect, "Icon", Color.White);
+        icon.Rect.Place(UIKit.Middle, Vector2.Zero, new Vector2(90f));
+        icon.RaycastTarget = false;
+        entry.ProductImage = icon;
+        entry.ProductName = Line(card, "Name", 146f, 18f, 250f, 44f, 36f, Palette.TextOnCard, bold: true);
+        entry.UnitPrice = UIKit.Text(card, "Price", "", 34f, PriceGreen, UIAlignment.Right, bold: true)
+            .At(UIKit.TopRight, -18f, 18f, 180f, 44f);
+        entry.UnitPrice.Wrap = false;
+        entry.RequiredLevel = Line(card, "RequiredLevel", 146f, 70f, 396f, 34f, 26f, Palette.TextOnCardDim);
+
+        var list = UIKit.Panel(card, "ProductsPanel", Row, 18f).At(UIKit.TopLeft, 18f, 142f, CardWidth - 36f, 140f);
+        var rows = UIBuild.Rect(list.Rect, "Products").Stretch(new UIPadding(16f, 16f, 6f, 6f));
+        var layout = rows.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.ControlChildWidth = true;
+        entry.ProductsParent = rows;
+        entry.RowPrefab = LicenseRowTemplate;
+
+        float y = CardHeight - 18f - 50f;
+        var buy = UIKit.Button(card, "BuyButton", "UI_BUY", Palette.Confirm, 30f).At(UIKit.TopLeft, 18f, y, CardWidth - 36f, 50f);
+        buy.Clicked += entry.AddToCart;
+        entry.BuyButton = buy.SceneObject;
+        var owned = OwnedMark(card, "OwnedObject", OwnedBack, PriceGreen).At(UIKit.TopLeft, 18f, y, CardWidth - 36f, 50f);
+        entry.OwnedObject = owned.SceneObject;
+        return obj;
+    }
+
+    private static Image OwnedMark(RectTransform parent, string name, Color back, Color ink)
+    {
+        var mark = UIKit.Panel(parent, name, back, Palette.ButtonRadius);
+        var check = UIKit.Icon(mark.Rect, "Check", SpriteIds.Check, 34f).At(new(0.5f, 0.5f), -80f, 0f, 34f, 34f);
+        check.Color = ink;
+        var text = UIKit.KeyText(mark.Rect, "Text", "UI_OWNED", 30f, ink, UIAlignment.Left, bold: true)
+            .At(new(0.5f, 0.5f), 50f, 0f, 180f, 44f);
+        text.Wrap = false;
+        return mark;
+    }
+
+    private static SceneObject BuildLicenseRow(Engine engine)
+    {
+        var obj = engine.CreateObject("LicenseRow");
+        var rect = obj.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(CardWidth - 68f, 25f);
+        var label = obj.AddComponent<Label>();
+        label.FontSize = 22f;
+        label.Color = Palette.TextOnDark;
+        label.Alignment = UIAlignment.Left;
+        label.Wrap = false;
+        obj.AddComponent<RTLSwitcher>();
+        obj.AddComponent<LicenseRowProduct>().ProductName = label;
+        return obj;
+    }
+
+    private static SceneObject BuildSectionRow(Engine engine)
+    {
+        var obj = engine.CreateObject("SectionEntry");
+        var rect = obj.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(ShopWidth - 2f * Margin, 124f);
+        var back = obj.AddComponent<Image>();
+        back.Color = Row;
+        back.CornerRadius = 26f;
+        back.RaycastTarget = false;
+        var entry = obj.AddComponent<SectionBuyEntry>();
+
+        var badge = UIKit.Panel(rect, "Badge", Palette.Primary, 40f).At(new(0f, 0.5f), 24f, 0f, 80f, 80f);
+        UIKit.Icon(badge.Rect, "Icon", SpriteIds.Plus, 48f);
+        entry.SectionName = Line(rect, "SectionName", 130f, 16f, 460f, 48f, 40f, Palette.TextOnDark, bold: true);
+        entry.RequiredLevel = Line(rect, "RequiredLevel", 130f, 70f, 380f, 36f, 28f, SectionBuyEntry.notOwnedColor);
+        entry.RequiredSection = Line(rect, "RequiredSection", 520f, 70f, 420f, 36f, 28f, SectionBuyEntry.notOwnedColor);
+        entry.Price = UIKit.Text(rect, "Price", "", 44f, Palette.Money, UIAlignment.Right, bold: true)
+            .At(new(1f, 0.5f), -300f, 0f, 320f, 60f);
+        entry.Price.Wrap = false;
+
+        var notOwned = UIBuild.Rect(rect, "NotOwned").Place(new(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(240f, 80f));
+        var buy = UIKit.Button(notOwned, "BuyButton", "UI_BUY", Palette.Confirm, 36f);
+        buy.GetComponent<RectTransform>()!.Stretch();
+        buy.Clicked += entry.BuySection;
+        entry.notOwned = notOwned.SceneObject;
+        var owned = OwnedMark(rect, "Owned", Color.FromHex("#27AE6033"), Palette.Gain)
+            .At(new(1f, 0.5f), -24f, 0f, 240f, 80f);
+        entry.owned = owned.SceneObject;
+        return obj;
+    }
+}
