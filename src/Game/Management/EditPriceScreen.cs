@@ -5,7 +5,6 @@ using Game.Core.Localization;
 using Game.Core.Sound;
 using Game.Floor;
 using Game.UI;
-using Platform.Rendering.Sprites;
 using Platform.Scene;
 using Platform.UI;
 using FloorEnvironment = Game.Floor.Environment;
@@ -193,22 +192,9 @@ public sealed class EditPriceScreen : BaseUIScreen
         pulse.Transform.LocalScale = pulse.baseScale;
     }
 
-    // The catalogue describes an icon as a shape in three colours; the drawer paints sprites by id.
     private void ShowIcon(ProductData pd)
     {
-        if (ProductImage is null) return;
-        string id = GeneralProduct.SpritesFolder + pd.SpritePathName;
-        var sprites = Engine.Service<SpriteRegistry>();
-        if (!sprites.TryGet(id, out _))
-        {
-            if (pd.ProductSprite is not { } icon || !Enum.TryParse<SpriteShape>(icon.Shape.ToString(), out var shape))
-            {
-                ProductImage.Sprite = null;
-                return;
-            }
-            sprites.Register(id, new SpriteDescription(shape, icon.Body, icon.Accent, icon.Detail));
-        }
-        ProductImage.Sprite = id;
+        if (ProductImage is not null) ProductImage.Sprite = ShopIcons.SpriteOf(Engine, pd);
     }
 
     private static void PlayClick() => StaticInstance<SoundEngine>.Instance?.PlayUIClip(UIClipType.CLICK);

@@ -4,7 +4,7 @@ using Platform.Scene;
 
 namespace Game.Management;
 
-/// <summary>Hands the catalogue's item icons to the sprite drawer, which paints sprites by id.</summary>
+/// <summary>Hands the catalogue's item icons to the sprite drawer, which paints sprites by id (shop cards, price editor).</summary>
 internal static class ShopIcons
 {
     /// <summary>The sprite id of the item's icon, registered on first use; null when the item has no usable icon.</summary>
