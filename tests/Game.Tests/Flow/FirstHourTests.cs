@@ -34,6 +34,7 @@ public sealed class FirstHourTests
         game.StepSeconds(0.5);
         Assert.False(game.UI.ShopScreen.IsVisible());
         Assert.Equal(startDollars - cornFlakes.GetBoxPrice(), saver.GetDollars());
+        Assert.Equal(Game.UI.MoneyText.Dollars(saver.GetDollars()), game.UI.CurrencyCounters.Dollars!.Text);
         var order = Assert.Single(OrdersManager.Instance!.Orders);
         Assert.True(game.UI.DeliveryScreen.IsVisible());
 

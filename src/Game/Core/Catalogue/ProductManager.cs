@@ -141,7 +141,9 @@ public sealed class ProductManager : Singleton<ProductManager>
             Log.Warning("Cannot buy the cart: there is no order queue");
             return false;
         }
-        CatalogueSave.DecreaseDollars(price);
+        // Through the game manager when there is one, so the dollar counter shows the payment at once.
+        if (StaticInstance<GameManager>.Instance is { } flow) flow.DecreaseDollars(price);
+        else CatalogueSave.DecreaseDollars(price);
         _cart.ConfirmNewOrders(Orders);
         ClearCurrentCart();
         OnStoreCartBought?.Invoke();
