@@ -61,7 +61,7 @@ internal sealed partial class DesktopSession : IDisposable
             _ui = UIRenderer.Create(_engine);
             HostSetup.BuildGame(_engine, _game);
             _world = _engine.Service<RenderWorld>();
-            _renderer = SceneRenderer.Create();
+            _renderer = SceneRenderer.Create(_ui.Fonts);
             ListenForSignals();
             return Loop();
         }

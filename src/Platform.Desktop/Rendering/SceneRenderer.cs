@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Desktop.UI;
 using Platform.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -6,7 +7,8 @@ using SceneCamera = Platform.Rendering.Camera;
 
 namespace Platform.Desktop.Rendering;
 
-/// <summary>Draws a game's render world: opaque meshes, then outlines, then see-through meshes back to front.</summary>
+/// <summary>Draws a game's render world: opaque meshes, then outlines, then world texts and see-through meshes,
+/// each back to front.</summary>
 /// <remarks>Needs the window's GL context. Steady-state frames allocate nothing: meshes are cached, lists reused.</remarks>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -19,6 +21,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader _shader;
     private readonly MeshCache _meshes = new();
     private readonly FrameLights _lights = new();
+    private readonly WorldTextRenderer _texts;
     private Raylib_cs.Material _material;
     private DrawItem[] _transparent = new DrawItem[32];
     private int _transparentCount;
@@ -26,19 +29,21 @@ internal sealed class SceneRenderer : IDisposable
     private float _metresPerPixelAtOneMetre;
     private bool _disposed;
 
-    private SceneRenderer(LitShader shader, Raylib_cs.Material material)
+    private SceneRenderer(LitShader shader, Raylib_cs.Material material, FontSet fonts)
     {
         _shader = shader;
         _material = material;
+        _texts = new WorldTextRenderer(fonts);
     }
 
     /// <summary>Compiles the shader and prepares the material; call after the window exists.</summary>
-    public static SceneRenderer Create()
+    /// <param name="fonts">The UI's fonts, which world texts are drawn with; the caller keeps owning them.</param>
+    public static SceneRenderer Create(FontSet fonts)
     {
         var shader = LitShader.Load();
         var material = LoadMaterialDefault();
         material.Shader = shader.Shader;
-        return new SceneRenderer(shader, material);
+        return new SceneRenderer(shader, material, fonts);
     }
 
     public void Draw(RenderWorld world, int screenHeight)
@@ -48,21 +53,32 @@ internal sealed class SceneRenderer : IDisposable
         var camera = world.MainCamera;
         if (camera is null) return;
 
-        BeginCamera(camera, screenHeight);
+        var t = camera.Transform;
+        SetViewMetrics(camera, t.Position, screenHeight);
+        // Before the 3D pass: a new text is rasterised through a texture target.
+        _texts.Prepare(world.Texts, _viewPosition, t.Forward, t.Right, t.Up, _metresPerPixelAtOneMetre);
+        BeginCamera(camera);
         _lights.Collect(world, _viewPosition);
         _shader.SetFrame(_viewPosition, _lights, ColorSpace.ToLinear(world.Background), FogReach / Math.Max(camera.FarClip, 1f));
         DrawOpaque(world.Renderers);
         DrawOutlines(world.Renderers);
+        // Before the see-through meshes, so a window in front still tints a tag behind it.
+        _texts.Draw();
         DrawTransparent();
         EndMode3D();
     }
 
-    private void BeginCamera(SceneCamera camera, int screenHeight)
+    private void SetViewMetrics(SceneCamera camera, Vector3 position, int screenHeight)
     {
-        var t = camera.Transform;
-        _viewPosition = t.Position;
+        _viewPosition = position;
         float fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
         _metresPerPixelAtOneMetre = 2f * MathF.Tan(fov * MathF.PI / 360f) / Math.Max(screenHeight, 1);
+    }
+
+    private void BeginCamera(SceneCamera camera)
+    {
+        var t = camera.Transform;
+        float fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
         float near = Math.Max(camera.NearClip, 1e-3f);
         Rlgl.SetClipPlanes(near, Math.Max(camera.FarClip, near * 2f));
         BeginMode3D(new Camera3D
@@ -177,6 +193,7 @@ internal sealed class SceneRenderer : IDisposable
         if (_disposed) return;
         _disposed = true;
         _meshes.Dispose();
+        _texts.Dispose();
         UnloadMaterial(_material); // also unloads the shader
     }
 

@@ -46,6 +46,9 @@ internal sealed class UIRenderer : IDisposable
         _ui.TextMeasurer = new DesktopTextMeasurer(fonts, _shaped);
     }
 
+    /// <summary>The fonts the UI draws with, shared with the scene's world texts; disposed with this renderer.</summary>
+    public FontSet Fonts => _fonts;
+
     public static UIRenderer Create(Engine engine)
     {
         var fonts = FontSet.Load(engine.Log);

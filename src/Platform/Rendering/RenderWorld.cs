@@ -2,18 +2,21 @@ using Platform.Scene;
 
 namespace Platform.Rendering;
 
-/// <summary>The live cameras, lights and mesh renderers of one game, for the desktop renderer to draw.</summary>
+/// <summary>The live cameras, lights, mesh renderers and world texts of one game, for the desktop renderer to draw.</summary>
 public sealed class RenderWorld
 {
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Light> _lights = new();
     private readonly List<Camera> _cameras = new();
+    private readonly List<WorldText> _texts = new();
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
     public IReadOnlyList<Light> Lights => _lights;
 
     public IReadOnlyList<Camera> Cameras => _cameras;
+
+    public IReadOnlyList<WorldText> Texts => _texts;
 
     /// <summary>Light that reaches every surface.</summary>
     public Color Ambient { get; set; } = new(0.35f, 0.35f, 0.38f);
@@ -39,4 +42,6 @@ public sealed class RenderWorld
     internal void Remove(Light l) => _lights.Remove(l);
     internal void Add(Camera c) => _cameras.Add(c);
     internal void Remove(Camera c) => _cameras.Remove(c);
+    internal void Add(WorldText t) => _texts.Add(t);
+    internal void Remove(WorldText t) => _texts.Remove(t);
 }

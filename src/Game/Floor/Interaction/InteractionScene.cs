@@ -102,6 +102,7 @@ public static class InteractionScene
         mesh.Material = TagPaper;
         var collider = root.AddComponent<BoxCollider>();
         collider.Size = size;
+        PriceLabel.AddText(root, size);
         var tag = root.AddComponent<PriceLabel>();
         tag.DefaultAction = ActionType.SET_PRICE;
         tag.ToOutline = mesh;

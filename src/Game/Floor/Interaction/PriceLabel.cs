@@ -1,6 +1,9 @@
 using System.Globalization;
+using System.Numerics;
 using Game.Core;
 using Platform.Physics;
+using Platform.Rendering;
+using Platform.Scene;
 
 namespace Game.Floor;
 
@@ -8,6 +11,17 @@ namespace Game.Floor;
 public sealed class PriceLabel : Interactable, IPriceTag
 {
     public const string NoPrice = "-";
+
+    /// <summary>The printed price's line height: fills most of a 5 cm tag, readable from across an aisle.</summary>
+    public const float TextHeight = 0.038f;
+
+    /// <summary>Leaves a margin on the 12 cm tag; a long price prints smaller.</summary>
+    public const float TextMaxWidth = 0.108f;
+
+    private static readonly Color Ink = Color.FromHex("#1F2A36");
+
+    private WorldText? _text;
+    private decimal? _shownValue;
 
     /// <summary>The tag's text as shown.</summary>
     public string Price { get; private set; } = NoPrice;
@@ -20,10 +34,32 @@ public sealed class PriceLabel : Interactable, IPriceTag
     public void Init(IProductShelf shelf) => CurrentShelf = shelf;
 
     /// <summary>"$" and two decimals above 0, else "-"; the decimal point is a point whatever the culture.</summary>
-    public void UpdatePrice(decimal val) => Price = Format(val);
+    public void UpdatePrice(decimal val)
+    {
+        // The same price again builds no string: the store may refresh every tag often.
+        if (_shownValue == val) return;
+        _shownValue = val;
+        Price = Format(val);
+        _text ??= GetComponent<WorldText>();
+        if (_text is not null) _text.Text = Price;
+    }
 
     public static string Format(decimal val) =>
         val > 0m ? "$" + val.ToString("0.00", CultureInfo.InvariantCulture) : NoPrice;
+
+    /// <summary>The printed price on a tag of the given size, just proud of its front face so it never flickers into it.</summary>
+    public static WorldText AddText(SceneObject tag, Vector3 tagSize)
+    {
+        ArgumentNullException.ThrowIfNull(tag);
+        var text = tag.AddComponent<WorldText>();
+        text.Text = NoPrice;
+        text.Height = TextHeight;
+        text.MaxWidth = TextMaxWidth;
+        text.Color = Ink;
+        text.Bold = true;
+        text.Offset = new Vector3(0f, 0f, -(tagSize.Z * 0.5f + 0.0015f));
+        return text;
+    }
 
     public void SetColliderEnabled(bool flag)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Rendering;
 using Platform.Scene;
 using Platform.Tweening;
 
@@ -10,10 +11,26 @@ public sealed class Info3dObject : Component
 {
     public const float GrowSeconds = 0.3f;
 
+    /// <summary>Line height of the bubble's text, in metres: a short word fills half its 50 cm plate.</summary>
+    public const float TextHeight = 0.12f;
+
+    /// <summary>Leaves a margin on the plate; a longer label prints smaller.</summary>
+    public const float TextMaxWidth = 0.44f;
+
+    public static readonly Color Ink = Color.FromHex("#1F2A36");
+
     public Transform? tracked;
 
-    /// <summary>The bubble's text; drawn once world text exists, kept here until then.</summary>
+    /// <summary>The bubble's text as shown.</summary>
     public string label = string.Empty;
+
+    private WorldText? _text;
+
+    protected override void Awake()
+    {
+        _text = GetComponent<WorldText>();
+        if (_text is not null) _text.Text = label;
+    }
 
     protected override void Start()
     {
@@ -21,7 +38,11 @@ public sealed class Info3dObject : Component
         Transform.TweenScale(1f, GrowSeconds);
     }
 
-    public void SetLabel(string text) => label = text ?? string.Empty;
+    public void SetLabel(string text)
+    {
+        label = text ?? string.Empty;
+        if (_text is not null) _text.Text = label;
+    }
 
     public void SetTracking(Transform? tr)
     {

@@ -25,7 +25,7 @@ public static class StoreTemplates
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        RegisterIfMissing(engine, PriceTag, static e => Flat(e, "PriceTag", new Vector3(0.12f, 0.05f, 0.005f), TagPaper, collider: true));
+        RegisterIfMissing(engine, PriceTag, BuildPriceTag);
         RegisterIfMissing(engine, Cash, static e => Flat(e, "Cash", new Vector3(0.14f, 0.004f, 0.07f), Banknote, collider: false));
         RegisterIfMissing(engine, Cards[0], static e => Flat(e, "Card", new Vector3(0.086f, 0.003f, 0.054f), CardBlue, collider: false));
         RegisterIfMissing(engine, Cards[1], static e => Flat(e, "Card", new Vector3(0.086f, 0.003f, 0.054f), CardGold, collider: false));
@@ -49,11 +49,27 @@ public static class StoreTemplates
         return root;
     }
 
+    private static SceneObject BuildPriceTag(Engine engine)
+    {
+        var size = new Vector3(0.12f, 0.05f, 0.005f);
+        var root = Flat(engine, "PriceTag", size, TagPaper, collider: true);
+        PriceLabel.AddText(root, size);
+        return root;
+    }
+
     private static SceneObject BuildInfo(Engine engine)
     {
+        var plate = new Vector3(0.5f, 0.28f, 0.02f);
         var root = engine.CreateObject("InfoBubble");
-        SceneBuilder.Mesh(engine, "Bubble", root.Transform, MeshShape.Box, Vector3.Zero, new Vector3(0.5f, 0.28f, 0.02f), Bubble);
+        SceneBuilder.Mesh(engine, "Bubble", root.Transform, MeshShape.Box, Vector3.Zero, plate, Bubble);
         SceneBuilder.Mesh(engine, "Tail", root.Transform, MeshShape.Box, new Vector3(0f, -0.17f, 0f), new Vector3(0.07f, 0.07f, 0.02f), Bubble);
+        // On the plate's readable face, which the bubble keeps turned to what it tracks.
+        var text = root.AddComponent<WorldText>();
+        text.Height = Info3dObject.TextHeight;
+        text.MaxWidth = Info3dObject.TextMaxWidth;
+        text.Color = Info3dObject.Ink;
+        text.Bold = true;
+        text.Offset = new Vector3(0f, 0f, -(plate.Z * 0.5f + 0.002f));
         root.AddComponent<Info3dObject>();
         return root;
     }

@@ -16,7 +16,11 @@ internal static class CheckoutBuilder
     private static readonly Material TerminalScreen = new(Color.FromHex("#9BE88F")) { Emission = Color.FromHex("#3D8F35"), Unlit = true };
     private static readonly Material ScannerLight = new(Color.FromHex("#FF4A3D")) { Emission = Color.FromHex("#A0201A"), Unlit = true };
     private static readonly Material Badge = new(Color.FromHex("#27AE60")) { Emission = Color.FromHex("#145C33"), Unlit = true };
-    private static readonly Material DisplayGlow = new(Color.FromHex("#FFC83D")) { Emission = Color.FromHex("#7A5A10"), Unlit = true };
+    private static readonly Material DisplayPanel = new(Color.FromHex("#15191E")) { Smoothness = 0.7f };
+    private static readonly Color ScreenInk = Color.FromHex("#0B2A40");
+    private static readonly Color DueInk = Color.FromHex("#FFC83D");
+    private static readonly Color TerminalInk = Color.FromHex("#12310F");
+    private static readonly Color PanelInk = Color.FromHex("#F2F5F7");
     private static readonly Material Bill = new(Color.FromHex("#7DB36B")) { Smoothness = 0.1f };
     private static readonly Material Coin = new(Color.FromHex("#D8B24A")) { Smoothness = 0.8f };
 
@@ -46,8 +50,10 @@ internal static class CheckoutBuilder
         var cardView = SceneBuilder.Box(engine, "CardPaymentView", t, new Vector3(terminalX - 0.04f, 0.9f, -0.64f), new Vector3(terminalX + 0.04f, 0.905f, -0.56f), TerminalScreen);
         var cardPos = SceneBuilder.Marker(engine, "CardPos", t, new Vector3(terminalX, 0.87f, -0.44f));
 
-        var cashView = SceneBuilder.Box(engine, "CashPaymentView", t, new Vector3(registerX - 0.1f, 1.19f, -1.0f), new Vector3(registerX + 0.1f, 1.23f, -0.97f), DisplayGlow);
+        var cashView = SceneBuilder.Box(engine, "CashPaymentView", t, new Vector3(registerX - 0.14f, 1.2f, -1.0f), new Vector3(registerX + 0.14f, 1.36f, -0.97f), DisplayPanel);
         var labels = cashView.AddComponent<ChangeLabels>();
+        var display = t.SceneObject.AddComponent<CheckoutDisplay>();
+        BuildDisplays(engine, t, display, cashView.Transform, cardView.Transform, side);
 
         var bagSpot = Required(t, "BagSpot");
         var bag = SceneBuilder.Box(engine, "CheckoutBag", bagSpot, new Vector3(-0.11f, 0f, -0.06f), new Vector3(0.11f, 0.26f, 0.06f), BagPaper);
@@ -80,8 +86,53 @@ internal static class CheckoutBuilder
         checkout.CardPaymentView = cardView;
         checkout.CardPos = cardPos;
         checkout.PaymentCorrect = badge.Transform;
+        display.Checkout = checkout;
         return checkout;
     }
+
+    // World texts on the counter's screens. A text reads from its object's forward (-Z) along its -X, so each
+    // holder is turned until its forward leaves the screen's face and its up is the screen's up.
+    private static void BuildDisplays(Engine engine, Transform counter, CheckoutDisplay display, Transform cashView, Transform cardView, float side)
+    {
+        // The register's screen (a fixture) faces the queue and the store; the cashier, who types the amount on
+        // the terminal, reads it from a small panel on the register's near edge, tilted up to the eye.
+        if (counter.Find("RegisterScreen") is { } screen)
+            display.ShopperDue = Text(engine, "ShopperDueText", screen, new Vector3(0f, 0f, 0.017f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), 0.06f, ScreenInk);
+        var holder = engine.CreateObject("DueDisplay", counter).Transform;
+        holder.LocalPosition = new Vector3(-0.46f * side, 1.06f, -0.975f);
+        holder.LocalRotation = Quaternion.Concatenate(Quaternion.CreateFromAxisAngle(Vector3.UnitX, 35f * MathF.PI / 180f),
+            Quaternion.CreateFromAxisAngle(Vector3.UnitY, side * MathF.PI / 2f));
+        SceneBuilder.Mesh(engine, "DuePanel", holder, MeshShape.Box, Vector3.Zero, new Vector3(0.22f, 0.09f, 0.02f), DisplayPanel);
+        display.Due = Text(engine, "DueText", holder, new Vector3(0f, 0f, -0.0115f), Quaternion.Identity, 0.06f, DueInk);
+        display.Due.MaxWidth = 0.2f;
+
+        // The cash panel faces the queue too; three rows, received, change and giving.
+        var panelFace = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        display.Received = Text(engine, "ReceivedText", cashView, new Vector3(0f, 0.05f, 0.017f), panelFace, 0.036f, PanelInk);
+        display.Change = Text(engine, "ChangeText", cashView, new Vector3(0f, 0f, 0.017f), panelFace, 0.036f, PanelInk);
+        display.Giving = Text(engine, "GivingText", cashView, new Vector3(0f, -0.05f, 0.017f), panelFace, 0.036f, PanelInk);
+
+        // The terminal's screen lies flat: the text faces up and reads for the cashier across the counter.
+        var upFacing = Quaternion.CreateFromRotationMatrix(Basis(right: new Vector3(0f, 0f, -side), up: new Vector3(side, 0f, 0f), back: -Vector3.UnitY));
+        display.Terminal = Text(engine, "TerminalText", cardView, new Vector3(0f, 0.0045f, 0f), upFacing, 0.03f, TerminalInk);
+        display.Terminal.MaxWidth = 0.07f;
+    }
+
+    private static WorldText Text(Engine engine, string name, Transform parent, Vector3 position, Quaternion rotation, float height, Color ink)
+    {
+        var obj = engine.CreateObject(name, parent);
+        obj.Transform.LocalPosition = position;
+        obj.Transform.LocalRotation = rotation;
+        var text = obj.AddComponent<WorldText>();
+        text.Height = height;
+        text.Color = ink;
+        text.Bold = true;
+        return text;
+    }
+
+    /// <summary>The rotation taking the local axes to these directions (row vectors: X, Y, Z).</summary>
+    private static Matrix4x4 Basis(Vector3 right, Vector3 up, Vector3 back) =>
+        new(right.X, right.Y, right.Z, 0f, up.X, up.Y, up.Z, 0f, back.X, back.Y, back.Z, 0f, 0f, 0f, 0f, 1f);
 
     private static Transform Required(Transform root, string name) =>
         root.Find(name) ?? throw new InvalidOperationException($"The checkout has no '{name}'.");
