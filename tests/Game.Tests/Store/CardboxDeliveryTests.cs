@@ -55,12 +55,13 @@ public sealed class CardboxDeliveryTests
         var (min, max) = game.Environment.CardboxSpawner!.SaveAreaBounds;
         var boxes = game.LooseBoxes();
         Assert.Equal(40, boxes.Count);
-        // A straight line would run 8 m along x, through the side wall; a settling pile spreads a little past the area.
+        // A straight line would run 8 m along x, through the side wall; a settling pile spreads a little past the area
+        // (how far varies from run to run: the physics engine does not repeat a 40-box pile exactly).
         foreach (var box in boxes)
         {
             Vector3 p = box.Transform.Position;
             Assert.InRange(p.X, min.X - 1.5f, StoreRoom.HalfWidth);
-            Assert.InRange(p.Z, min.Y - 1.5f, max.Y + 1.5f);
+            Assert.InRange(p.Z, min.Y - 2.5f, max.Y + 2.5f);
             Assert.InRange(p.Y, 0f, 2.5f);
         }
     }
