@@ -44,7 +44,11 @@ internal sealed class TestGame : IDisposable
         var clock = new ManualWallClock(utcNow ?? Epoch);
         var host = new HeadlessHost(definition, new EngineOptions
         {
-            DataFolder = dataDir, Seed = seed, WallClock = clock, ScreenWidth = width, ScreenHeight = height,
+            DataFolder = dataDir,
+            Seed = seed,
+            WallClock = clock,
+            ScreenWidth = width,
+            ScreenHeight = height,
         });
         return new TestGame(host, dataDir, clock, owns);
     }

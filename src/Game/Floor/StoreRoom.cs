@@ -64,12 +64,12 @@ internal static class StoreRoom
     private static void Tiles(Engine engine, Transform parent, int z0, int z1)
     {
         for (int x = 0; x < (int)(HalfWidth * 2); x++)
-        for (int z = z0; z < z1; z++)
-        {
-            var material = ((x + z) & 1) == 0 ? TileLight : TileDark;
-            SceneBuilder.Mesh(engine, "Tile", parent, MeshShape.Plane,
-                new Vector3(-HalfWidth + x + 0.5f, 0f, z + 0.5f), new Vector3(1f, 1f, 1f), material, Layers.Floor);
-        }
+            for (int z = z0; z < z1; z++)
+            {
+                var material = ((x + z) & 1) == 0 ? TileLight : TileDark;
+                SceneBuilder.Mesh(engine, "Tile", parent, MeshShape.Plane,
+                    new Vector3(-HalfWidth + x + 0.5f, 0f, z + 0.5f), new Vector3(1f, 1f, 1f), material, Layers.Floor);
+            }
     }
 
     private static void BuildWalls(Engine engine, Transform parent)

@@ -101,15 +101,15 @@ internal sealed class NavBaker
             var a = _areas[i];
             Window(g, a, 0f, out int x0, out int x1, out int z0, out int z1);
             for (int z = z0; z <= z1; z++)
-            for (int x = x0; x <= x1; x++)
-            {
-                int index = g.Index(x, z);
-                Vector2 c = g.Center(index);
-                if (c.X < _boundsMin.X || c.X > _boundsMax.X || c.Y < _boundsMin.Z || c.Y > _boundsMax.Z) continue;
-                if (a.Distance(c) > 0f) continue;
-                g.Floor[index] = 1;
-                if (a.MaxY > g.Height[index]) g.Height[index] = a.MaxY;
-            }
+                for (int x = x0; x <= x1; x++)
+                {
+                    int index = g.Index(x, z);
+                    Vector2 c = g.Center(index);
+                    if (c.X < _boundsMin.X || c.X > _boundsMax.X || c.Y < _boundsMin.Z || c.Y > _boundsMax.Z) continue;
+                    if (a.Distance(c) > 0f) continue;
+                    g.Floor[index] = 1;
+                    if (a.MaxY > g.Height[index]) g.Height[index] = a.MaxY;
+                }
         }
     }
 
@@ -120,16 +120,16 @@ internal sealed class NavBaker
             var o = _obstacles[i];
             Window(g, o, _radius, out int x0, out int x1, out int z0, out int z1);
             for (int z = z0; z <= z1; z++)
-            for (int x = x0; x <= x1; x++)
-            {
-                int index = g.Index(x, z);
-                if (g.Floor[index] == 0 || g.Blocked[index] != 0) continue;
-                float h = g.Height[index];
-                // Only what stands in the agent's way: not what it steps over, not what it walks under.
-                if (o.MaxY <= h + _stepHeight || o.MinY >= h + _agentHeight) continue;
-                float distance = o.Distance(g.Center(index));
-                if (distance < _radius || distance == 0f) g.Blocked[index] = 1;
-            }
+                for (int x = x0; x <= x1; x++)
+                {
+                    int index = g.Index(x, z);
+                    if (g.Floor[index] == 0 || g.Blocked[index] != 0) continue;
+                    float h = g.Height[index];
+                    // Only what stands in the agent's way: not what it steps over, not what it walks under.
+                    if (o.MaxY <= h + _stepHeight || o.MinY >= h + _agentHeight) continue;
+                    float distance = o.Distance(g.Center(index));
+                    if (distance < _radius || distance == 0f) g.Blocked[index] = 1;
+                }
         }
     }
 
@@ -137,16 +137,16 @@ internal sealed class NavBaker
     {
         int w = g.Width, d = g.Depth;
         for (int z = 0; z < d; z++)
-        for (int x = 0; x < w; x++)
-        {
-            int index = g.Index(x, z);
-            if (g.Floor[index] != 0 || !TouchesFloor(g, x, z)) continue;
-            for (int k = 0; k < _edgeOffsets.Count; k += 2)
+            for (int x = 0; x < w; x++)
             {
-                int nx = x + _edgeOffsets[k], nz = z + _edgeOffsets[k + 1];
-                if (g.InGrid(nx, nz)) g.Blocked[g.Index(nx, nz)] = 1;
+                int index = g.Index(x, z);
+                if (g.Floor[index] != 0 || !TouchesFloor(g, x, z)) continue;
+                for (int k = 0; k < _edgeOffsets.Count; k += 2)
+                {
+                    int nx = x + _edgeOffsets[k], nz = z + _edgeOffsets[k + 1];
+                    if (g.InGrid(nx, nz)) g.Blocked[g.Index(nx, nz)] = 1;
+                }
             }
-        }
         int walkable = 0;
         for (int i = 0, n = g.CellCount; i < n; i++)
         {
@@ -161,11 +161,11 @@ internal sealed class NavBaker
     private static bool TouchesFloor(NavGrid g, int x, int z)
     {
         for (int dz = -1; dz <= 1; dz++)
-        for (int dx = -1; dx <= 1; dx++)
-        {
-            int nx = x + dx, nz = z + dz;
-            if (g.InGrid(nx, nz) && g.Floor[g.Index(nx, nz)] != 0) return true;
-        }
+            for (int dx = -1; dx <= 1; dx++)
+            {
+                int nx = x + dx, nz = z + dz;
+                if (g.InGrid(nx, nz) && g.Floor[g.Index(nx, nz)] != 0) return true;
+            }
         return false;
     }
 
@@ -210,16 +210,16 @@ internal sealed class NavBaker
         float cs = g.CellSize;
         int reach = (int)MathF.Ceiling(_radius / cs) + 1;
         for (int dz = -reach; dz <= reach; dz++)
-        for (int dx = -reach; dx <= reach; dx++)
-        {
-            // Distance from a floor cell's centre to the square of the non-floor cell at this offset.
-            float ex = MathF.Max(MathF.Abs(dx) - 0.5f, 0f) * cs, ez = MathF.Max(MathF.Abs(dz) - 0.5f, 0f) * cs;
-            if (ex * ex + ez * ez < _radius * _radius || dx == 0 && dz == 0)
+            for (int dx = -reach; dx <= reach; dx++)
             {
-                _edgeOffsets.Add(dx);
-                _edgeOffsets.Add(dz);
+                // Distance from a floor cell's centre to the square of the non-floor cell at this offset.
+                float ex = MathF.Max(MathF.Abs(dx) - 0.5f, 0f) * cs, ez = MathF.Max(MathF.Abs(dz) - 0.5f, 0f) * cs;
+                if (ex * ex + ez * ez < _radius * _radius || dx == 0 && dz == 0)
+                {
+                    _edgeOffsets.Add(dx);
+                    _edgeOffsets.Add(dz);
+                }
             }
-        }
     }
 
     private static void Window(NavGrid g, in Footprint f, float grow, out int x0, out int x1, out int z0, out int z1)

@@ -35,21 +35,21 @@ internal sealed class NavGrid
     public void Link()
     {
         for (int z = 0; z < Depth; z++)
-        for (int x = 0; x < Width; x++)
-        {
-            int c = Index(x, z);
-            if (Walk[c] == 0) continue;
-            int mask = 0;
-            for (int k = 0; k < 8; k++)
+            for (int x = 0; x < Width; x++)
             {
-                int nx = x + StepX[k], nz = z + StepZ[k];
-                if (!IsWalkable(nx, nz) || !CanStep(c, Index(nx, nz))) continue;
-                // No corner cutting: a diagonal step needs both cells beside it open.
-                if (k >= 4 && (!IsWalkable(nx, z) || !IsWalkable(x, nz))) continue;
-                mask |= 1 << k;
+                int c = Index(x, z);
+                if (Walk[c] == 0) continue;
+                int mask = 0;
+                for (int k = 0; k < 8; k++)
+                {
+                    int nx = x + StepX[k], nz = z + StepZ[k];
+                    if (!IsWalkable(nx, nz) || !CanStep(c, Index(nx, nz))) continue;
+                    // No corner cutting: a diagonal step needs both cells beside it open.
+                    if (k >= 4 && (!IsWalkable(nx, z) || !IsWalkable(x, nz))) continue;
+                    mask |= 1 << k;
+                }
+                Links[c] = (byte)mask;
             }
-            Links[c] = (byte)mask;
-        }
     }
 
     public void Reset(int width, int depth, float cellSize, float originX, float originZ, float stepHeight)

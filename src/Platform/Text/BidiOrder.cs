@@ -232,12 +232,18 @@ internal static class BidiOrder
     // Paired punctuation drawn in a right-to-left stretch shows its mirror image.
     private static char Mirror(char c) => c switch
     {
-        '(' => ')', ')' => '(',
-        '[' => ']', ']' => '[',
-        '{' => '}', '}' => '{',
-        '<' => '>', '>' => '<',
-        '\u00AB' => '\u00BB', '\u00BB' => '\u00AB',
-        '\u2039' => '\u203A', '\u203A' => '\u2039',
+        '(' => ')',
+        ')' => '(',
+        '[' => ']',
+        ']' => '[',
+        '{' => '}',
+        '}' => '{',
+        '<' => '>',
+        '>' => '<',
+        '\u00AB' => '\u00BB',
+        '\u00BB' => '\u00AB',
+        '\u2039' => '\u203A',
+        '\u203A' => '\u2039',
         _ => c,
     };
 }

@@ -256,8 +256,11 @@ public sealed class SaveFormatTests
         shelf.AddProduct(4, 1, 5);
         var dirt = new StoreDirtControllerStateDatabox
         {
-            FloorDirtCounter = 6, ReachedFullDirtyFloor = true, FloorFullyCleanedCounter = 2,
-            LastCleanTime = new GameTimeSpan(3, 4000.5f), DirtyFloorMessageShowed = true,
+            FloorDirtCounter = 6,
+            ReachedFullDirtyFloor = true,
+            FloorFullyCleanedCounter = 2,
+            LastCleanTime = new GameTimeSpan(3, 4000.5f),
+            DirtyFloorMessageShowed = true,
         };
         var settings = new SettingsDatabox { MusicOff = true, SfxOff = true, DoubleJoystick = true, LowerResolution = true, RotationSensitivity = 0.75f };
         var order = new CartEntry(ProductType.Furniture, 11, 3);

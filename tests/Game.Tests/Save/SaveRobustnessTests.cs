@@ -57,9 +57,9 @@ public sealed class SaveRobustnessTests
     {
         var sb = new StringBuilder();
         foreach (var (t, table) in db.Tables)
-        foreach (var (e, entry) in table.Entries)
-        foreach (var (v, value) in entry.Values)
-            sb.Append(t).Append('\u0001').Append(e).Append('\u0001').Append(v).Append('\u0001').Append(value.KindName).Append('\n');
+            foreach (var (e, entry) in table.Entries)
+                foreach (var (v, value) in entry.Values)
+                    sb.Append(t).Append('\u0001').Append(e).Append('\u0001').Append(v).Append('\u0001').Append(value.KindName).Append('\n');
         return sb.ToString();
     }
 
