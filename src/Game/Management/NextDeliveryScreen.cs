@@ -173,8 +173,13 @@ public sealed class NextDeliveryScreen : BaseUIScreen
     private void SetButtonsShown(bool shown)
     {
         PremiumSpeed?.SceneObject.SetActive(shown);
-        AdvertSpeed?.SceneObject.SetActive(shown);
+        AdvertSpeed?.SceneObject.SetActive(shown && CanShowVideos());
     }
+
+    // Until an advertising service is set, a video would never play: the button would do nothing.
+    private static bool CanShowVideos() =>
+        StaticInstance<GameManager>.Instance is not { } flow
+        || flow.Services.AdvertisingManager is not Game.Core.Flow.StandIns.FlowStandIns { OffersVideos: false };
 
     private IEnumerator<Wait> HideWhenStillEmpty()
     {

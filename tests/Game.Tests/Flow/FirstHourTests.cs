@@ -37,6 +37,9 @@ public sealed class FirstHourTests
         Assert.Equal(Game.UI.MoneyText.Dollars(saver.GetDollars()), game.UI.CurrencyCounters.Dollars!.Text);
         var order = Assert.Single(OrdersManager.Instance!.Orders);
         Assert.True(game.UI.DeliveryScreen.IsVisible());
+        // No advertising service yet: no video button that would do nothing.
+        Assert.False(Platform.UI.UIQuery.IsShown(game.UI.DeliveryScreen.AdvertSpeed!));
+        Assert.True(Platform.UI.UIQuery.IsShown(game.UI.DeliveryScreen.PremiumSpeed!));
 
         // The first cart ever arrives after 5 s, as one box at the delivery point, saved at once.
         game.Game.Host.StepUntil(() => OrdersManager.Instance!.Orders.Count == 0, 60 * 8);

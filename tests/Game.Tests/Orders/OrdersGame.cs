@@ -22,7 +22,8 @@ internal sealed class OrdersGame : IDisposable
         _ownsFolder = owns;
         Game = TestGame.Start(SupermarketGame.Definition, dir, utcNow: utcNow, ownsFolder: false);
         Assert.True(Game.Host.StepUntil(() => GameManager.Instance?.MainUIManager.CurrentScreen is not null, 300), "The game never began.");
-        // Past the welcome card, on the HUD a player sees.
+        // Past the welcome card, on the HUD a player sees; the tests play the rewarded videos themselves.
+        GameManager.Instance!.Services.StandIns.OffersVideos = true;
         GameManager.Instance!.MainUIManager.ShowInGame();
         Game.StepFrames(15);
     }

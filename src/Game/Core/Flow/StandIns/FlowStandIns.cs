@@ -27,6 +27,10 @@ public sealed class FlowStandIns : IAnalyticsManager, IAdvertisingManager, IRate
     /// <summary>What the store scene answers to "anything left to sell".</summary>
     public bool MoreProductsToCheckout { get; set; }
 
+    /// <summary>Whether rewarded videos may be offered; the stand-in plays none until a test plays them with
+    /// <see cref="FinishRewarded"/>.</summary>
+    public bool OffersVideos { get; set; }
+
     public bool IsInputLocked { get; private set; }
 
     public event Action<RewardedType, int>? OnRewardedShown;
