@@ -442,6 +442,8 @@ public sealed class GameManager : Singleton<GameManager>
     {
         LockInput(true);
         MainUIManager.ShowComputerScreen();
+        // The aimed computer's hint line would otherwise lie over the shop's cart bar.
+        MainUIManager.HideInteractionInfo();
     }
 
     public void ShowPriceChangeLabel(ProductData product)

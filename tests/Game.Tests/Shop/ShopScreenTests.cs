@@ -27,6 +27,20 @@ public sealed class ShopScreenTests
     }
 
     [Fact]
+    public void OpeningTheComputer_TakesTheAimedComputersHintOffTheScreen()
+    {
+        using var game = ShopGame.Start();
+        var ui = game.Inner.UI;
+        ui.ShowInteractionInfo("Order stock", false);
+        game.Inner.StepSeconds(0.5);
+        Assert.True(ui.BottomMessageScreen.IsLineShown);
+
+        game.Open();
+
+        Assert.False(ui.BottomMessageScreen.IsLineShown);
+    }
+
+    [Fact]
     public void Tabs_ShowTheirPages_AndEmptyPagesHaveNoTab()
     {
         using var game = ShopGame.Opened();
