@@ -73,10 +73,10 @@ public sealed class FirstHourTests
         // Open the store; shoppers take the flakes and pay, and the player's takings and level grow.
         decimal beforeSales = saver.GetDollars();
         Supermarket.Instance!.Open();
-        var checkouts = Supermarket.Instance!.GetCheckouts().Cast<Game.People.Checkout>().ToList();
+        var checkouts = Supermarket.Instance!.GetCheckouts();
         Assert.True(game.Game.Host.StepUntil(() =>
         {
-            CollectPayments(checkouts);
+            Shoppers.TestCashier.TakePayments(checkouts);
             if (!shelf.HasProducts()) shelf.SpawnInitialProducts(cornFlakes, cornFlakes.AmountInBox);
             return saver.GetStoreLevel() >= 1;
         }, 60 * 900), "The store never reached level 2.");
@@ -113,17 +113,5 @@ public sealed class FirstHourTests
         Assert.NotEqual(wallBefore, market.MovableWall!.Position);
         Assert.True(System.Numerics.Vector3.Distance(expected, market.MovableWall!.Position) < 0.01f);
         game.Game.AssertNoErrors();
-    }
-
-    private static void CollectPayments(List<Game.People.Checkout> checkouts)
-    {
-        foreach (var checkout in checkouts)
-        {
-            if (checkout.CheckoutedProducts is { Count: > 0 } belt && belt[0] is ShopProduct { MyCheckout: not null } ready)
-                checkout.OnProductScanned(ready);
-            if (checkout.CurrentClient is StoreClient { Payment: { } payment } && !checkout.IsPaymentOpen
-                && checkout.StartPayment(payment.PaymentType))
-                checkout.AutoProceedWithPayment();
-        }
     }
 }

@@ -23,20 +23,7 @@ public sealed class ShopperDayTests
         return (good, dear);
     }
 
-    // The test takes the payments: scans every ready product and books what the shopper holds out.
-    private static void CollectPayments(StoreGame game)
-    {
-        var checkouts = game.Supermarket.GetCheckouts();
-        for (int c = 0; c < checkouts.Count; c++)
-        {
-            var checkout = (Game.People.Checkout)checkouts[c];
-            if (checkout.CheckoutedProducts is { Count: > 0 } belt && belt[0] is ShopProduct { MyCheckout: not null } ready)
-                checkout.OnProductScanned(ready);
-            if (checkout.CurrentClient is StoreClient { Payment: { } payment } && !checkout.IsPaymentOpen
-                && checkout.StartPayment(payment.PaymentType))
-                checkout.AutoProceedWithPayment();
-        }
-    }
+    private static void CollectPayments(StoreGame game) => TestCashier.TakePayments(game.Supermarket.GetCheckouts());
 
     [Fact]
     public void OpenStoreByDay_ShoppersComeAtMostFour_BuyOnlyAcceptableProducts_PayAndLeave()

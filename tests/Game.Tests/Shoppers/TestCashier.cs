@@ -1,0 +1,20 @@
+using Game.People;
+
+namespace Game.Tests.Shoppers;
+
+/// <summary>Serves the checkouts as a player at the till would: scans what lies first on each belt and takes the
+/// payment the shopper holds out.</summary>
+internal static class TestCashier
+{
+    public static void TakePayments(IEnumerable<Game.Floor.ICheckout> checkouts)
+    {
+        foreach (var checkout in checkouts.Cast<Game.People.Checkout>())
+        {
+            if (checkout.CheckoutedProducts is { Count: > 0 } belt && belt[0] is ShopProduct { MyCheckout: not null } ready)
+                checkout.OnProductScanned(ready);
+            if (checkout.CurrentClient is StoreClient { Payment: { } payment } && !checkout.IsPaymentOpen
+                && checkout.StartPayment(payment.PaymentType))
+                checkout.AutoProceedWithPayment();
+        }
+    }
+}
