@@ -225,15 +225,42 @@ internal sealed class UIRenderer : IDisposable
             }
             else
             {
-                for (int i = lineStart; i < end; i++)
+                int i = lineStart;
+                while (i < end)
                 {
-                    ref readonly var p = ref pieces[i];
-                    float x = left + right - (p.X + p.Width);
-                    DrawPiece(in item, in p, x, p.Sprite >= 0 ? default : _shaped.Shape(plain.Slice(p.Start, p.Length)));
+                    // A run of left-to-right words ("Orchard Lane") moves as one block and keeps its word order.
+                    int runEnd = i + 1;
+                    if (IsLeftToRight(pieces[i], plain))
+                    {
+                        // Spaces and marks between two left-to-right words belong to the run.
+                        for (int k = runEnd; k < end && !IsRightToLeftOrSprite(pieces[k], plain); k++)
+                            if (IsLeftToRight(pieces[k], plain)) runEnd = k + 1;
+                    }
+                    float runLeft = pieces[i].X, runRight = pieces[runEnd - 1].X + pieces[runEnd - 1].Width;
+                    float shift = left + right - runRight - runLeft;
+                    for (int k = i; k < runEnd; k++)
+                    {
+                        ref readonly var p = ref pieces[k];
+                        DrawPiece(in item, in p, p.X + shift, p.Sprite >= 0 ? default : _shaped.Shape(plain.Slice(p.Start, p.Length)));
+                    }
+                    i = runEnd;
                 }
             }
             lineStart = end;
         }
+    }
+
+    private static bool IsRightToLeftOrSprite(in TextPiece piece, ReadOnlySpan<char> plain) =>
+        piece.Sprite >= 0 || TextDirection.ContainsRtl(plain.Slice(piece.Start, piece.Length));
+
+    private static bool IsLeftToRight(in TextPiece piece, ReadOnlySpan<char> plain)
+    {
+        if (piece.Sprite >= 0) return false;
+        var text = plain.Slice(piece.Start, piece.Length);
+        if (TextDirection.ContainsRtl(text)) return false;
+        for (int i = 0; i < text.Length; i++)
+            if (char.IsLetter(text[i])) return true;
+        return false;
     }
 
     private void DrawPiece(in UIDrawItem item, in TextPiece piece, float x, ReadOnlySpan<char> text)
