@@ -176,10 +176,9 @@ public sealed class NextDeliveryScreen : BaseUIScreen
         AdvertSpeed?.SceneObject.SetActive(shown && CanShowVideos());
     }
 
-    // Until an advertising service is set, a video would never play: the button would do nothing.
+    // A button for a video that cannot play would do nothing.
     private static bool CanShowVideos() =>
-        StaticInstance<GameManager>.Instance is not { } flow
-        || flow.Services.AdvertisingManager is not Game.Core.Flow.StandIns.FlowStandIns { OffersVideos: false };
+        StaticInstance<GameManager>.Instance is not { } flow || flow.Services.AdvertisingManager.HasRewardedVideo();
 
     private IEnumerator<Wait> HideWhenStillEmpty()
     {

@@ -13,4 +13,7 @@ public interface IAdvertisingManager
     bool TryShowInterstitial(int checks);
 
     void ShowReawardedVideo(RewardedType type, int reward);
+
+    /// <summary>Whether a rewarded video can be offered now.</summary>
+    bool HasRewardedVideo();
 }

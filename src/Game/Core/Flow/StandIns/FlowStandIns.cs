@@ -88,6 +88,8 @@ public sealed class FlowStandIns : IAnalyticsManager, IAdvertisingManager, IRate
 
     public void ShowReawardedVideo(RewardedType type, int reward) => Record($"Advertising.ShowReawardedVideo({type}, {reward})");
 
+    public bool HasRewardedVideo() => OffersVideos;
+
     public void ShowRateApp() => Record("RateMyApp.ShowRateApp()");
 
     public void ShowTutorial() => Record("Tutorial.ShowTutorial()");
