@@ -230,16 +230,22 @@ public static partial class UIScene
         return label;
     }
 
+    /// <summary>The item's picture on a light square in the card's top left corner.</summary>
+    private static Image CardIcon(RectTransform card, float box, float size)
+    {
+        var iconBack = UIKit.Panel(card, "IconBack", IconBack, 22f).At(UIKit.TopLeft, 18f, 18f, box, box);
+        var icon = UIBuild.Image(iconBack.Rect, "Icon", Color.White);
+        icon.Rect.Place(UIKit.Middle, Vector2.Zero, new Vector2(size));
+        icon.RaycastTarget = false;
+        return icon;
+    }
+
     private static SceneObject BuildProductCard(Engine engine, bool product)
     {
         var card = CardRoot(engine, product ? "ProductEntry" : "FurnitureEntry", CardWidth, CardHeight, out var obj);
         BaseProductEntry entry = product ? obj.AddComponent<ProductEntry>() : obj.AddComponent<BaseProductEntry>();
 
-        var iconBack = UIKit.Panel(card, "IconBack", IconBack, 22f).At(UIKit.TopLeft, 18f, 18f, 150f, 150f);
-        var icon = UIBuild.Image(iconBack.Rect, "Icon", Color.White);
-        icon.Rect.Place(UIKit.Middle, Vector2.Zero, new Vector2(122f));
-        icon.RaycastTarget = false;
-        entry.ProductImage = icon;
+        entry.ProductImage = CardIcon(card, 150f, 122f);
         entry.ProductName = Line(card, "Name", 186f, 20f, 356f, 44f, 34f, Palette.TextOnCard, bold: true);
 
         float priceY = 196f;
@@ -304,11 +310,7 @@ public static partial class UIScene
     {
         var card = CardRoot(engine, "LicenseEntry", CardWidth, CardHeight, out var obj);
         var entry = obj.AddComponent<LicenseStoreEntry>();
-        var iconBack = UIKit.Panel(card, "IconBack", IconBack, 22f).At(UIKit.TopLeft, 18f, 18f, 110f, 110f);
-        var icon = UIBuild.Image(iconBack.Rect, "Icon", Color.White);
-        icon.Rect.Place(UIKit.Middle, Vector2.Zero, new Vector2(90f));
-        icon.RaycastTarget = false;
-        entry.ProductImage = icon;
+        entry.ProductImage = CardIcon(card, 110f, 90f);
         entry.ProductName = Line(card, "Name", 146f, 18f, 250f, 44f, 36f, Palette.TextOnCard, bold: true);
         entry.UnitPrice = UIKit.Text(card, "Price", "", 34f, PriceGreen, UIAlignment.Right, bold: true)
             .At(UIKit.TopRight, -18f, 18f, 180f, 44f);
