@@ -230,11 +230,15 @@ internal sealed class UIRenderer : IDisposable
                 {
                     // A run of left-to-right words ("Orchard Lane") moves as one block and keeps its word order.
                     int runEnd = i + 1;
-                    if (IsLeftToRight(pieces[i], plain))
+                    if (Direction(in pieces[i], plain) > 0)
                     {
                         // Spaces and marks between two left-to-right words belong to the run.
-                        for (int k = runEnd; k < end && !IsRightToLeftOrSprite(pieces[k], plain); k++)
-                            if (IsLeftToRight(pieces[k], plain)) runEnd = k + 1;
+                        for (int k = runEnd; k < end; k++)
+                        {
+                            int direction = Direction(in pieces[k], plain);
+                            if (direction < 0) break;
+                            if (direction > 0) runEnd = k + 1;
+                        }
                     }
                     float runLeft = pieces[i].X, runRight = pieces[runEnd - 1].X + pieces[runEnd - 1].Width;
                     float shift = left + right - runRight - runLeft;
@@ -250,17 +254,16 @@ internal sealed class UIRenderer : IDisposable
         }
     }
 
-    private static bool IsRightToLeftOrSprite(in TextPiece piece, ReadOnlySpan<char> plain) =>
-        piece.Sprite >= 0 || TextDirection.ContainsRtl(plain.Slice(piece.Start, piece.Length));
-
-    private static bool IsLeftToRight(in TextPiece piece, ReadOnlySpan<char> plain)
+    /// <summary>-1 for right-to-left text or a sprite, 1 for text with a letter and no right-to-left character,
+    /// 0 for the rest (spaces, digits, marks).</summary>
+    private static int Direction(in TextPiece piece, ReadOnlySpan<char> plain)
     {
-        if (piece.Sprite >= 0) return false;
+        if (piece.Sprite >= 0) return -1;
         var text = plain.Slice(piece.Start, piece.Length);
-        if (TextDirection.ContainsRtl(text)) return false;
+        if (TextDirection.ContainsRtl(text)) return -1;
         for (int i = 0; i < text.Length; i++)
-            if (char.IsLetter(text[i])) return true;
-        return false;
+            if (char.IsLetter(text[i])) return 1;
+        return 0;
     }
 
     private void DrawPiece(in UIDrawItem item, in TextPiece piece, float x, ReadOnlySpan<char> text)
