@@ -1,5 +1,6 @@
 using Game.Core.Catalogue;
 using Game.Core.Localization;
+using Game.UI;
 using Platform.Scene;
 using Platform.UI;
 
@@ -59,7 +60,7 @@ public class BaseProductEntry : Component
         if (BoxPrice is not null) BoxPrice.Text = ShopTexts.Money(currentProduct.GetBoxPrice());
         if (ProductName is not null) ProductName.Text = LocalizationManager.GetLocalizedString(currentProduct.GetName());
         currentAmount = 1;
-        if (ProductImage is not null) ProductImage.Sprite = ShopIcons.SpriteOf(Engine, currentProduct);
+        if (ProductImage is not null) ProductImage.Sprite = ItemSprites.SpriteOf(Engine, currentProduct);
         UpdatePrice();
         UpdateAmount();
     }

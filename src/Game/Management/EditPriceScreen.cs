@@ -194,7 +194,7 @@ public sealed class EditPriceScreen : BaseUIScreen
 
     private void ShowIcon(ProductData pd)
     {
-        if (ProductImage is not null) ProductImage.Sprite = ShopIcons.SpriteOf(Engine, pd);
+        if (ProductImage is not null) ProductImage.Sprite = ItemSprites.SpriteOf(Engine, pd);
     }
 
     private static void PlayClick() => StaticInstance<SoundEngine>.Instance?.PlayUIClip(UIClipType.CLICK);

@@ -1,6 +1,5 @@
 using Game.Core.Catalogue;
 using Game.Core.Localization;
-using Platform.Rendering.Sprites;
 using Platform.Scene;
 using Platform.UI;
 
@@ -17,18 +16,8 @@ public sealed class CTAMessageEntryView : Component
     public void Setup(CTAMessage message)
     {
         ArgumentNullException.ThrowIfNull(message);
-        if (IconImage is not null && message.IconName.Length > 0 && TryRegisterIcon(message))
+        if (IconImage is not null && message.IconName.Length > 0 && ItemSprites.TryRegister(Engine, message.IconName, message.Icon))
             IconImage.Sprite = message.IconName;
         if (MessageText is not null) MessageText.Text = LocalizationManager.GetLocalizedString(message.MessageKey, allowRTL: false);
-    }
-
-    // The catalogue describes the icon as a shape in three colours; the drawer paints sprites by id.
-    private bool TryRegisterIcon(CTAMessage message)
-    {
-        var sprites = Engine.Service<SpriteRegistry>();
-        if (sprites.TryGet(message.IconName, out _)) return true;
-        if (message.Icon is not { } icon || !Enum.TryParse<SpriteShape>(icon.Shape.ToString(), out var shape)) return false;
-        sprites.Register(message.IconName, new SpriteDescription(shape, icon.Body, icon.Accent, icon.Detail));
-        return true;
     }
 }
