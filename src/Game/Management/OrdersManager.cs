@@ -23,6 +23,10 @@ public sealed class OrdersManager : Singleton<OrdersManager>, ISavable, IOrdersM
 
     private List<CartEntry> _orders = new();
     private List<CartEntry> _kept = new();
+    // The boxes of delivered orders still on their way in (a burst spaced in time), saved ahead of the queue as
+    // due orders until their last box is in the store: a quit or a kill in the burst then loses no paid box.
+    private readonly List<CartEntry> _arriving = new();
+    private readonly List<CartEntry> _saved = new();
     private double _lastUpdateChange;
 
     /// <summary>The interface facade with the widget and the delivery-ready banner; set by the composition root.</summary>
@@ -117,8 +121,24 @@ public sealed class OrdersManager : Singleton<OrdersManager>, ISavable, IOrdersM
             return;
         }
         bool instant = Time.Time < InstantDeliverySeconds;
-        for (int i = 0; i < entry.Amount; i++) environment.SpawnSingleCardbox(product, instant, i);
+        var onTheWay = new CartEntry(product, 0);
+        _arriving.Add(onTheWay);
+        var arrived = ArrivalOf(onTheWay);
+        for (int i = 0; i < entry.Amount; i++)
+            if (!environment.SpawnSingleCardbox(product, instant, i, arrived)) onTheWay.Increase(1);
+        if (onTheWay.Amount <= 0) _arriving.Remove(onTheWay);
+        // The caller takes the order off the queue and saves both lists in the same write.
         environment.SaveCardboxes(false);
+    }
+
+    private Action ArrivalOf(CartEntry onTheWay) => () => BoxArrived(onTheWay);
+
+    // One box of a burst is in the store: it leaves the boxes saved as still ordered, in the same save state.
+    private void BoxArrived(CartEntry onTheWay)
+    {
+        onTheWay.Increase(-1);
+        if (onTheWay.Amount <= 0) _arriving.Remove(onTheWay);
+        SaveData(false);
     }
 
     public CartEntry? GetFirstOrder() => _orders.Count > 0 ? _orders[0] : null;
@@ -130,7 +150,11 @@ public sealed class OrdersManager : Singleton<OrdersManager>, ISavable, IOrdersM
         var saver = StaticInstance<DataSaver>.Instance;
         if (saver is null) return;
         saver.SaveExitTime();
-        saver.SaveOrders(_orders, force);
+        _saved.Clear();
+        _saved.AddRange(_arriving);
+        _saved.AddRange(_orders);
+        saver.SaveOrders(_saved, force);
+        _saved.Clear();
     }
 
     protected override void Update() => UpdateOrders();

@@ -74,6 +74,43 @@ public sealed class OrderSaveTests
         }
     }
 
+    [Theory]
+    [InlineData(3, 1, false)]
+    [InlineData(15, 3, false)]
+    [InlineData(27, 5, false)]
+    [InlineData(3, 1, true)]
+    [InlineData(15, 3, true)]
+    [InlineData(27, 5, true)]
+    public void AGameEndedDuringADeliveryBurst_KeepsEveryPaidBox_InTheStoreOrStillOrdered(int framesIn, int boxesIn, bool killed)
+    {
+        string? copy = null;
+        try
+        {
+            using var game = OrdersGame.Start();
+            game.StepSeconds(4);                   // past the start-up's instant deliveries
+            int before = game.Boxes().Count;
+            game.Buy((0, 6));
+            Assert.True(game.Game.Host.StepUntil(() => game.Boxes().Count > before, 60 * 10), "Nothing was delivered.");
+            game.StepFrames(framesIn);
+            Assert.Equal(before + boxesIn, game.Boxes().Count);
+            Assert.Empty(game.Orders.Orders);
+
+            // Killed: the files as they are now; quit: the host's quit, with its save, then the same folder.
+            if (killed) copy = game.CopyFilesAsKilled();
+            using var again = killed ? OrdersGame.Start(copy) : game.Restart();
+            Assert.Equal(before + 6, again.Boxes().Count + again.Orders.Orders.Sum(o => o.Amount));
+            Assert.True(again.Orders.Orders.Count > 0 == boxesIn < 6);
+            again.StepSeconds(2);
+            Assert.Empty(again.Orders.Orders);
+            Assert.Equal(before + 6, again.Boxes().Count);
+            again.Game.AssertNoErrors();
+        }
+        finally
+        {
+            if (copy is not null) OrdersGame.TryDelete(copy);
+        }
+    }
+
     [Fact]
     public void SavedOrders_OfAnUnknownItem_OrWithNoBoxes_AreDroppedWithAWarning_TheOthersDelivered()
     {

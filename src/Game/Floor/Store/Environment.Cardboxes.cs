@@ -40,7 +40,9 @@ public sealed partial class Environment
     /// (from a timed routine, no physics steps), else at once under script-driven physics.</summary>
     /// <param name="inOrder">The box's index in its order, from 0.</param>
     /// <param name="instant">A delivery made during start-up: 30 settling steps and a wider spacing.</param>
-    public void SpawnSingleCardbox(GeneralProduct pd, bool instant, int inOrder)
+    /// <param name="arrived">Called when a box that had to wait comes into the store, before the boxes are saved.</param>
+    /// <returns>true when the box is in the store now; false when it is on its way.</returns>
+    public bool SpawnSingleCardbox(GeneralProduct pd, bool instant, int inOrder, Action? arrived = null)
     {
         ArgumentNullException.ThrowIfNull(pd);
         double now = Time.Time;
@@ -48,8 +50,8 @@ public sealed partial class Environment
         {
             _lastCardboxSpawnTime += CardoxMinSpawnTimeout;
             _boxesOnTheWay++;
-            StartRoutine(SpawnDelayed(pd, inOrder, (float)(_lastCardboxSpawnTime - now)));
-            return;
+            StartRoutine(SpawnDelayed(pd, inOrder, (float)(_lastCardboxSpawnTime - now), arrived));
+            return false;
         }
         var physics = Physics;
         physics.SimulationMode = SimulationMode.Script;
@@ -63,9 +65,10 @@ public sealed partial class Environment
         Settle(physics, instant ? InstantSettleSteps : DeliverySettleSteps);
         physics.SimulationMode = SimulationMode.Automatic;
         if (box is not null) SaveCardboxes(false);
+        return true;
     }
 
-    private IEnumerator<Wait> SpawnDelayed(GeneralProduct pd, int inOrder, float seconds)
+    private IEnumerator<Wait> SpawnDelayed(GeneralProduct pd, int inOrder, float seconds, Action? arrived)
     {
         yield return Wait.Seconds(seconds);
         _boxesOnTheWay--;
@@ -75,8 +78,10 @@ public sealed partial class Environment
             PlaceInRow(box, inOrder, CardoxMinSpawnTimeout);
             OnCardboxSpawned?.Invoke(box);
         }
-        // The order queue wrote the file before these boxes existed: the last of them writes it again (one write
-        // for the whole burst), so a kill loses no paid box.
+        // Until now this box was saved as still ordered; the sender takes it off that count in the same state of
+        // the save as the box is added, so boxes in the store plus boxes pending stay what was paid for. The last
+        // of the burst writes the file (one write for the whole burst).
+        arrived?.Invoke();
         SaveCardboxes(_boxesOnTheWay == 0);
     }
 
