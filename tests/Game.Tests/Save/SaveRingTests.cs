@@ -61,6 +61,26 @@ public sealed class SaveRingTests
     }
 
     [Fact]
+    public void LoadData_SlotUnusableTwice_KeepsBothCopiesAside()
+    {
+        using var folder = new TempFolder();
+        folder.WriteSlot(0, SaveTexts.Valid(10f));
+        folder.WriteSlot(1, "first damage");
+        using (var game = SaveTestGame.Start(folder, preference: 1))
+            Assert.Equal(10m, game.Saver.GetDollars());
+        folder.WriteSlot(1, "second damage");
+
+        using (var game = SaveTestGame.Start(folder, preference: 1))
+        {
+            Assert.Equal(10m, game.Saver.GetDollars());
+            Assert.Equal(1, game.Count(LogLevel.Warning, "Save supermarket_save_1 could not be used; kept as supermarket_save_1.bad1"));
+        }
+
+        Assert.Equal("first damage", File.ReadAllText(folder.Slot(1) + ".bad"));
+        Assert.Equal("second damage", File.ReadAllText(folder.Slot(1) + ".bad1"));
+    }
+
+    [Fact]
     public void LoadData_NoFileAtAll_CopiesTheFirstSaveUnchangedIntoSlotZero()
     {
         using var folder = new TempFolder();

@@ -13,8 +13,6 @@ internal sealed class SaveRing
     /// <summary>Slot names in slot order; the files have no extension.</summary>
     public static readonly string[] Names = ["supermarket_save", "supermarket_save_1", "supermarket_save_2", "supermarket_save_3"];
 
-    public const string SetAsideSuffix = ".bad";
-
     private static readonly string[] Validated =
     [
         SaveKeys.Dollars, SaveKeys.Premium, SaveKeys.Checkouts, SaveKeys.StoreLevel, SaveKeys.DayNumber,
@@ -176,12 +174,10 @@ internal sealed class SaveRing
     {
         for (int i = 0; i < slots.Count; i++)
         {
-            string path = PathOf(slots[i])!;
-            string aside = path + SetAsideSuffix;
             try
             {
-                File.Move(path, aside, overwrite: true);
-                _log.Warning($"Save {Names[slots[i]]} could not be used; kept as {Path.GetFileName(aside)}");
+                string kept = UnusableFile.KeepAside(PathOf(slots[i])!);
+                _log.Warning($"Save {Names[slots[i]]} could not be used; kept as {kept}");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
