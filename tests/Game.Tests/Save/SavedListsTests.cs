@@ -110,6 +110,32 @@ public sealed class SavedListsTests
         Assert.False(s.Database.TryGet("StoreDirt", "BlotsList", "Blot_0", out _));
     }
 
+    [Theory]
+    [InlineData(13)]
+    [InlineData(1_000_000_000)]
+    public void LoadList_WithAGap_KeepsEveryRecordBelowTheCount_InIndexOrder(int count)
+    {
+        using var game = SaveTestGame.Start(null);
+        var s = game.Saver;
+        s.Database.RemoveEntry("StoreDirt", "BlotsList");
+        // Stored out of order, with a gap longer than the entry, and names that are not indexed records of the list.
+        s.Database.Add("StoreDirt", "BlotsList", "Blot_12", new BlotDatabox(new Vector3(12, 0, 0), Quaternion.Identity));
+        s.Database.Add("StoreDirt", "BlotsList", "Blot_0", new BlotDatabox(Vector3.Zero, Quaternion.Identity));
+        s.Database.Add("StoreDirt", "BlotsList", "Blot_03", new BlotDatabox(new Vector3(3, 0, 0), Quaternion.Identity));
+        s.Database.Add("StoreDirt", "BlotsList", "Blot_+4", new BlotDatabox(new Vector3(4, 0, 0), Quaternion.Identity));
+        s.Database.Add("StoreDirt", "BlotsList", "Blot_2", new IntType(2));
+        s.Database.Add("StoreDirt", "BlotsList", "Blot_13", new BlotDatabox(new Vector3(13, 0, 0), Quaternion.Identity));
+        s.Database.Put("StoreDirt", "StoreDirt", "BlotsNumber", new IntType(count));
+
+        var watch = Stopwatch.StartNew();
+        var blots = s.LoadBlots();
+
+        Assert.True(watch.ElapsedMilliseconds < 200);
+        float[] expected = count == 13 ? [0f, 12f] : [0f, 12f, 13f];
+        Assert.Equal(expected, blots.Select(b => b.Position.X));
+        Assert.Single(game.Log.Entries, e => e.Message.EndsWith("saved BlotDatabox records are missing or unreadable; skipped", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void LoadList_ListEntryMissing_LogsAndGivesNothing()
     {

@@ -209,20 +209,32 @@ public sealed partial class DataSaver
         return result;
     }
 
-    /// <summary>Collects prefix + 0 .. count - 1, skipping missing or mistyped items instead of making
-    /// default ones. The walk stops once misses outnumber what the entry holds, so a damaged count
-    /// (a billion) costs no more than the entry's size.</summary>
+    /// <summary>Collects the entry's own records named prefix + an index below the count, in index order,
+    /// skipping missing or mistyped ones instead of making default ones. Only the entry's keys are walked, so a
+    /// gap keeps no later record out and a damaged count (a billion) costs no more than the entry's size.</summary>
     private void CollectItems<T>(SaveEntry entry, string prefix, int count, List<T> result, string typeName) where T : SaveRecord
     {
-        int limit = entry.Values.Count;
-        int misses = 0;
-        for (int i = 0; i < count && misses <= limit; i++)
+        var found = new List<KeyValuePair<int, T>>();
+        for (int i = 0; i < entry.Values.Count; i++)
         {
-            if (entry.Values.TryGetValue(prefix + Text(i), out var value) && value is T record) result.Add(record);
-            else misses++;
+            var pair = entry.Values.GetAt(i);
+            if (!TryIndexOf(pair.Key, prefix, out int index) || index >= count) continue;
+            if (pair.Value is T record) found.Add(new KeyValuePair<int, T>(index, record));
         }
-        if (result.Count < count)
-            Log.Warning($"{Text(count - result.Count)} of {Text(count)} saved {typeName} records are missing or unreadable; skipped");
+        found.Sort(static (a, b) => a.Key.CompareTo(b.Key));
+        for (int i = 0; i < found.Count; i++) result.Add(found[i].Value);
+        if (found.Count < count)
+            Log.Warning($"{Text(count - found.Count)} of {Text(count)} saved {typeName} records are missing or unreadable; skipped");
+    }
+
+    // An indexed name: the prefix, then the index in decimal with no sign and no leading zeros.
+    private static bool TryIndexOf(string key, string prefix, out int index)
+    {
+        index = -1;
+        if (key.Length <= prefix.Length || !key.StartsWith(prefix, StringComparison.Ordinal)) return false;
+        var digits = key.AsSpan(prefix.Length);
+        if (digits.Length > 1 && digits[0] == '0') return false;
+        return int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out index);
     }
 
     private static string Text(int i) => i.ToString(CultureInfo.InvariantCulture);
