@@ -3,6 +3,7 @@ using Platform.Hosting;
 using Platform.Logging;
 using Platform.Scene;
 using Platform.Timing;
+using Platform.UI;
 
 namespace Game.Tests;
 
@@ -58,6 +59,20 @@ internal sealed class TestGame : IDisposable
     public void StepFrames(int frames) => Host.StepFrames(frames);
 
     public void StepSeconds(double seconds) => Host.StepSeconds(seconds);
+
+    /// <summary>A first run played past the consent panel and the welcome card by their buttons, so that neither
+    /// screen's lock holds the player.</summary>
+    public void PassStartScreens()
+    {
+        Assert.True(Host.StepUntil(() => Engine.Find("AgePage") is not null, 300), "No consent panel.");
+        Host.DragSlider("AgePage/AgeSlider", 30f);
+        Host.TapElement("AgePage/AgeOk");
+        Host.TapElement("ConsentPage/Accept");
+        Assert.True(Host.StepUntil(() => Engine.Find("WelcomeScreen") is not null, 600), "No welcome card.");
+        StepSeconds(0.5);
+        Host.TapElement("WelcomeScreen/Card/Button");
+        StepSeconds(0.5);
+    }
 
     public SceneObject Find(string name) =>
         Engine.Find(name) ?? throw new InvalidOperationException($"No active object '{name}'.");

@@ -32,6 +32,7 @@ public sealed class GameManager : Singleton<GameManager>
     private bool _ordersLoaded;
     private bool _welcomeShown;
     private bool _welcomeConfirmed;
+    private readonly object _consentLock = new();
     private bool _endDayButtonShown;
     private bool _endingDay;
 
@@ -105,6 +106,8 @@ public sealed class GameManager : Singleton<GameManager>
         DataSaver.OnDataLoaded += OnDataLoaded;
         _clients.OnClientFinished += OnClientLeft;
         _subscribed = true;
+        // The first run's consent panel opened at creation; nothing walks behind it.
+        if (!ConsentFlags.AreAllStored(Engine.Prefs)) LockForConsent(true);
 
         // Synchronous: the loaded event, and the clock's first Day or Night, come inside this call.
         Saver?.LoadData(false);
@@ -194,6 +197,7 @@ public sealed class GameManager : Singleton<GameManager>
     public void OnGDPRDone()
     {
         Log.Info("GDPR DONE!" + RunningTime());
+        LockForConsent(false);
         var s = Services;
         s.AnalyticsManager.Initialize(GDPRMain.IsAnalyticsConsent());
         if (_ads is null)
@@ -221,6 +225,8 @@ public sealed class GameManager : Singleton<GameManager>
         analytics.ReportCV(0, false);
         analytics.ReportCV(1, false);
         _welcomeShown = true;
+        // Its button's return to play releases this.
+        LockInput(true);
         MainUIManager.ShowWelcome();
     }
 
@@ -463,12 +469,25 @@ public sealed class GameManager : Singleton<GameManager>
 
     public void ShowTutorial() => Services.TutorialManager.ShowTutorial();
 
-    // A screen that locks interaction also stops walking and looking, so nothing moves behind it.
-    private void LockInput(bool locked)
+    // A screen that locks interaction also stops walking and looking, so nothing moves behind it. The screens'
+    // lock is the game manager's own: returning to play releases it and leaves a counter's lock in place.
+    private void LockInput(bool locked) => LockInput(this, locked);
+
+    private void LockInput(object holder, bool locked)
     {
-        Services.InteractionSystem.LockInput(locked);
+        Services.InteractionSystem.LockInput(holder, locked);
         var player = StaticInstance<PlayerManager>.Instance;
-        if (player?._playerObject is not null) player.SetLockControls(locked);
+        if (player?._playerObject is not null) player.SetLockControls(holder, locked);
+    }
+
+    // The consent panel covers the whole window, on-screen controls included, so only the body and the interaction
+    // system are held; the controls' visibility is left to the screens that show them.
+    private void LockForConsent(bool locked)
+    {
+        Services.InteractionSystem.LockInput(_consentLock, locked);
+        if (StaticInstance<PlayerManager>.Instance?._playerObject is not { } body) return;
+        if (locked) body.LockControls(_consentLock);
+        else body.UnlockControls(_consentLock);
     }
 
     // ---- consent, services and rewards ----
@@ -477,11 +496,14 @@ public sealed class GameManager : Singleton<GameManager>
     public void ShowGDPRFromOptions()
     {
         GDPRMain.SetOnFilledConsentsAction(OnGDPRChanged);
+        // A player stored as under age gets no panel, so no lock either.
+        if (GDPRMain.IsPlayerInAppropriateAge()) LockForConsent(true);
         GDPRMain.EnableGdprPanel();
     }
 
     public void OnGDPRChanged()
     {
+        LockForConsent(false);
         bool analytics = GDPRMain.IsAnalyticsConsent();
         bool ads = GDPRMain.IsAdvertisementConsent();
         Services.AnalyticsManager.OnConsentsUpdate(analytics, ads);

@@ -12,26 +12,28 @@ public sealed class PlayerManager : Singleton<PlayerManager>
     public PlayerObject PlayerObject =>
         _playerObject ?? throw new InvalidOperationException("The scene gave the player manager no player body.");
 
-    /// <summary>Locks the body and hides the on-screen controls, or unlocks it and shows them.</summary>
-    public void SetLockControls(bool lockControls)
+    /// <summary>Locks the body and hides the on-screen controls, or releases the shared lock; a lock another
+    /// holder set (a counter) stays.</summary>
+    public void SetLockControls(bool lockControls) => SetLockControls(this, lockControls);
+
+    /// <summary>Sets or releases the holder's own lock; the on-screen controls show only when no lock is left.</summary>
+    public void SetLockControls(object holder, bool lockControls)
     {
+        var body = PlayerObject;
+        if (lockControls) body.LockControls(holder);
+        else body.UnlockControls(holder);
         var ui = GameManager.Instance?.mainUIManager;
-        if (lockControls)
-        {
-            PlayerObject.LockControls();
-            ui?.HideControls();
-        }
-        else
-        {
-            PlayerObject.UnlockControls();
-            ui?.ShowControls();
-        }
+        if (body.inputLocked) ui?.HideControls();
+        else ui?.ShowControls();
     }
 
     /// <summary>Moves the body to the spot and applies the lock at once, without waiting for the move.</summary>
-    public void MovePlayerToFixedPosition(Transform dest, bool lockControls)
+    public void MovePlayerToFixedPosition(Transform dest, bool lockControls) => MovePlayerToFixedPosition(dest, lockControls, this);
+
+    /// <summary>As <see cref="MovePlayerToFixedPosition(Transform, bool)"/>, the lock held by the holder.</summary>
+    public void MovePlayerToFixedPosition(Transform dest, bool lockControls, object holder)
     {
         PlayerObject.MoveTo(dest);
-        SetLockControls(lockControls);
+        SetLockControls(holder, lockControls);
     }
 }

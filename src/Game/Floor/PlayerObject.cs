@@ -33,7 +33,10 @@ public sealed class PlayerObject : Component
     private Action? _rollBack;
     private float _bobQuarter;
 
-    public bool inputLocked { get; private set; }
+    // Each lock belongs to whoever set it (a screen, a counter); the body moves again only when all are released.
+    private readonly List<object> _lockHolders = new(2);
+
+    public bool inputLocked => _lockHolders.Count > 0;
 
     /// <summary>Same as <see cref="inputLocked"/>.</summary>
     public bool ControlsLocked => inputLocked;
@@ -55,9 +58,25 @@ public sealed class PlayerObject : Component
 
     protected override void Start() => _collid = GetComponent<Collider>();
 
-    public void LockControls() => inputLocked = true;
+    /// <summary>Locks for the callers that name no holder; they share one lock.</summary>
+    public void LockControls() => LockControls(this);
 
-    public void UnlockControls() => inputLocked = false;
+    /// <summary>Releases the shared lock of <see cref="LockControls()"/>; other holders' locks stay.</summary>
+    public void UnlockControls() => UnlockControls(this);
+
+    public void LockControls(object holder)
+    {
+        ArgumentNullException.ThrowIfNull(holder);
+        if (!_lockHolders.Contains(holder)) _lockHolders.Add(holder);
+    }
+
+    public void UnlockControls(object holder)
+    {
+        ArgumentNullException.ThrowIfNull(holder);
+        _lockHolders.Remove(holder);
+    }
+
+    public bool IsLockedBy(object holder) => _lockHolders.Contains(holder);
 
     protected override void Update()
     {

@@ -15,6 +15,10 @@ internal static class StoreFixtures
     public const int CheckoutCount = 2;
     public const int QueuePositions = 5;
     public const int BeltSpots = 6;
+    private const float FirstBeltSpotZ = 0.85f;
+    private const float BeltSpotSpacing = 0.22f;
+    private const float CashierBack = -1.35f;
+    private const float CashierZ = -0.08f;
 
     private static readonly Material CounterBody = new(Color.FromHex("#2F6E9E")) { Smoothness = 0.4f };
     private static readonly Material CounterTop = new(Color.FromHex("#D9D4CA")) { Smoothness = 0.6f };
@@ -64,10 +68,12 @@ internal static class StoreFixtures
         SceneBuilder.Box(engine, "Scanner", t, new Vector3(-0.18f, 0.86f, -0.72f), new Vector3(0.18f, 0.93f, -0.5f), Metal);
         SceneBuilder.Box(engine, "BagShelf", t, new Vector3(-0.3f, 0.86f, -1.3f), new Vector3(0.3f, 0.88f, -1.17f), CounterTop);
 
-        float shopperX = 0.8f * side, cashierX = -0.85f * side;
+        float shopperX = 0.8f * side, cashierX = CashierBack * side;
         // Shoppers face the counter across it; the cashier faces them.
         float shopperYaw = side > 0 ? 90f : -90f, cashierYaw = -shopperYaw;
-        SceneBuilder.Marker(engine, "CashierSpot", t, new Vector3(cashierX, 0f, -0.7f), cashierYaw);
+        // The cashier stands back from the belt, level with the middle of belt and tray, so that one downward view
+        // holds the belt, the scanner, the tray and the paying shopper at any window shape.
+        SceneBuilder.Marker(engine, "CashierSpot", t, new Vector3(cashierX, 0f, CashierZ), cashierYaw);
         SceneBuilder.Marker(engine, "PayingSpot", t, new Vector3(shopperX, 0f, -0.9f), shopperYaw);
         SceneBuilder.Marker(engine, "BagSpot", t, new Vector3(0f, 0.9f, -1.22f));
         var queue = engine.CreateObject("QueuePositions", t).Transform;
@@ -75,7 +81,7 @@ internal static class StoreFixtures
             SceneBuilder.Marker(engine, $"QueuePosition_{i}", queue, new Vector3(shopperX, 0f, -0.9f + i * 0.85f));
         var belt = engine.CreateObject("BeltSpots", t).Transform;
         for (int i = 0; i < BeltSpots; i++)
-            SceneBuilder.Marker(engine, $"BeltSpot_{i}", belt, new Vector3(0f, 0.9f, 1.05f - i * 0.28f));
+            SceneBuilder.Marker(engine, $"BeltSpot_{i}", belt, new Vector3(0f, 0.9f, FirstBeltSpotZ - i * BeltSpotSpacing));
     }
 
     private static void BuildComputerDesk(Engine engine, Transform parent)

@@ -12,10 +12,8 @@ public sealed class PlayerBodyTests
     private static (TestGame Game, PlayerObject Player) Start()
     {
         var game = TestGame.StartStore();
-        game.StepFrames(2);
-        var player = PlayerManager.Instance!.PlayerObject;
-        player.UnlockControls();
-        return (game, player);
+        game.PassStartScreens();
+        return (game, PlayerManager.Instance!.PlayerObject);
     }
 
     private static void Place(TestGame game, PlayerObject player, Vector3 feet)

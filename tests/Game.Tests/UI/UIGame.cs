@@ -35,7 +35,8 @@ internal sealed class UIGame : IDisposable
     public static UIGame InGame()
     {
         var game = Start();
-        game.UI.ShowInGame();
+        // Through the flow, so the welcome card's lock is released as its button would.
+        GameManager.Instance!.ShowInGame();
         game.StepSeconds(0.5);
         return game;
     }

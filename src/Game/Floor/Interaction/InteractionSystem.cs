@@ -29,6 +29,7 @@ public sealed partial class InteractionSystem : Singleton<InteractionSystem>, II
 
     private readonly Dictionary<ActionType, ActionData> _actionsMap = new();
     private readonly List<ActionData> _targetActions = new(1);
+    private readonly List<object> _inputLocks = new(2);
     private float _pressScope = PressScopeBeforeStart;
     private Interactable? _toInteract;
     private Interactable? _refused;
@@ -71,7 +72,7 @@ public sealed partial class InteractionSystem : Singleton<InteractionSystem>, II
     // ---- state ----
 
     /// <summary>While set, neither aim nor taps run; the held object and the target stay.</summary>
-    public bool inputLocked { get; private set; }
+    public bool inputLocked => _inputLocks.Count > 0;
 
     public bool AimShowing => _aimShowing;
 
@@ -139,7 +140,16 @@ public sealed partial class InteractionSystem : Singleton<InteractionSystem>, II
 
     // ---- flow ----
 
-    public void LockInput(bool locked) => inputLocked = locked;
+    /// <summary>Sets or releases the shared lock of the callers that name no holder.</summary>
+    public void LockInput(bool locked) => LockInput(this, locked);
+
+    /// <summary>Sets or releases the holder's own lock; the system runs again only when no lock is left.</summary>
+    public void LockInput(object holder, bool locked)
+    {
+        ArgumentNullException.ThrowIfNull(holder);
+        if (!locked) _inputLocks.Remove(holder);
+        else if (!_inputLocks.Contains(holder)) _inputLocks.Add(holder);
+    }
 
     public void ShowAim(bool flag)
     {

@@ -52,6 +52,9 @@ public sealed class Checkout : Interactable, ICheckout, IProductCheckout
     public SceneObject? CardPaymentView { get; set; }
     public Transform? CardPos { get; set; }
 
+    /// <summary>Degrees the player's view tilts down at <see cref="PlayerPosition"/>, onto the belt and the tray.</summary>
+    public float PlayerViewPitch { get; set; }
+
     // ---- state ----
 
     /// <summary>The due display: "$" and the amount due.</summary>
@@ -106,7 +109,7 @@ public sealed class Checkout : Interactable, ICheckout, IProductCheckout
         if (_occupiedByWorker) return;
         CanInteract = false;
         _playerInCheckout = true;
-        if (PlayerPosition is not null) StaticInstance<PlayerManager>.Instance?.MovePlayerToFixedPosition(PlayerPosition, true);
+        if (PlayerPosition is not null && StaticInstance<PlayerManager>.Instance is { } players) StepInTo(players, PlayerPosition);
         Game?.MainUIManager.ShowAvailableActions(GetAvailableActions(system));
         system.SetCurrentCheckout(this);
         // A payment the player started from elsewhere is finished here: its screen opens with the step in.
@@ -147,7 +150,21 @@ public sealed class Checkout : Interactable, ICheckout, IProductCheckout
                 product.CanInteract = false;
                 product.ShowOutline(false);
             }
-        if (PlayerLeftPosition is not null) StaticInstance<PlayerManager>.Instance?.MovePlayerToFixedPosition(PlayerLeftPosition, false);
+        // The counter's own lock goes; a screen's lock (the day's end) stays with the screen.
+        if (StaticInstance<PlayerManager>.Instance is not { } players) return;
+        if (PlayerLeftPosition is not null) players.MovePlayerToFixedPosition(PlayerLeftPosition, false, this);
+        else players.SetLockControls(this, false);
+    }
+
+    // The body turns to the spot and the view tilts down onto the belt in the same time, under the counter's lock.
+    private void StepInTo(PlayerManager players, Transform spot)
+    {
+        var body = players.PlayerObject;
+        float seconds = PlayerObject.MoveDuration(body.Transform.Position, body.Transform.Forward, spot.Position, spot.Forward);
+        players.MovePlayerToFixedPosition(spot, true, this);
+        if (body._cameraTransform is not { } camera) return;
+        camera.KillTweens();
+        camera.TweenLocalRotate(Quaternion.CreateFromAxisAngle(Vector3.UnitX, -PlayerViewPitch * MathF.PI / 180f), MathF.Max(seconds, 0.05f));
     }
 
     // ---- queue ----
@@ -394,15 +411,20 @@ public sealed class Checkout : Interactable, ICheckout, IProductCheckout
     /// <summary>A fire: the open payment is cancelled for good; the screens close when the player works here.</summary>
     public void CancelPayment()
     {
-        bool wasOpen = _paymentOpen;
         CloseService();
         if (!_playerInCheckout) return;
         Log.Info("CANCELING PAYMENT");
         StartRoutine(ResetView(ResetSeconds));
-        var ui = Game?.MainUIManager;
-        if (ui is null) return;
+        if (Game?.MainUIManager is not { } ui) return;
         ui.HideInteractionInfo();
-        if (wasOpen && StaticInstance<InteractionSystem>.Instance is { } system) ui.ShowAvailableActions(GetAvailableActions(system));
+        ShowLeave(ui);
+    }
+
+    // The buttons hid at the last scan; whatever ends the service without booking gives the LEAVE action back, or
+    // the player would be held at the counter.
+    private void ShowLeave(Game.UI.MainUIManager ui)
+    {
+        if (_playerInCheckout && StaticInstance<InteractionSystem>.Instance is { } system) ui.ShowAvailableActions(GetAvailableActions(system));
     }
 
     // Ends the service without booking: change back, displays and screens closed.
@@ -414,9 +436,10 @@ public sealed class Checkout : Interactable, ICheckout, IProductCheckout
         ResetChange();
         CashPaymentView?.SceneObject.SetActive(false);
         CardPaymentView?.SetActive(false);
-        if (!wasOpen || Game?.MainUIManager is not { } ui) return;
-        if (_paymentType == CheckoutType.Cash && ui.GiveChangeScreen.IsVisible()) ui.HideGiveChange();
-        if (_paymentType == CheckoutType.Card && ui.TerminalScreen.IsVisible()) ui.HideTerminal();
+        if (Game?.MainUIManager is not { } ui) return;
+        if (wasOpen && _paymentType == CheckoutType.Cash && ui.GiveChangeScreen.IsVisible()) ui.HideGiveChange();
+        if (wasOpen && _paymentType == CheckoutType.Card && ui.TerminalScreen.IsVisible()) ui.HideTerminal();
+        ShowLeave(ui);
     }
 
     public void HideBag() => CheckoutBag?.SceneObject.SetActive(false);

@@ -9,6 +9,9 @@ namespace Game.People;
 /// drawer, tray, terminal, bag, scanner light and badge it needs.</summary>
 internal static class CheckoutBuilder
 {
+    /// <summary>Degrees the cashier looks down: belt, scanner, tray and the paying shopper in one view.</summary>
+    public const float CashierViewPitch = 25f;
+
     private static readonly Material BagPaper = new(Color.FromHex("#C89B63")) { Smoothness = 0.1f };
     private static readonly Material Drawer = new(Color.FromHex("#4A5058")) { Smoothness = 0.5f };
     private static readonly Material Tray = new(Color.FromHex("#23262B")) { Smoothness = 0.4f };
@@ -76,7 +79,8 @@ internal static class CheckoutBuilder
 
         var checkout = t.SceneObject.AddComponent<Checkout>();
         checkout.PlayerPosition = cashier;
-        checkout.PlayerLeftPosition = SceneBuilder.Marker(engine, "PlayerLeftPosition", t, cashier.LocalPosition + new Vector3(-0.7f * side, 0f, 0f), 180f);
+        checkout.PlayerViewPitch = CashierViewPitch;
+        checkout.PlayerLeftPosition = SceneBuilder.Marker(engine, "PlayerLeftPosition", t, cashier.LocalPosition + new Vector3(-0.6f * side, 0f, 0f), 180f);
         checkout.QueuePositions = queueSpots;
         checkout.ProductPositions = beltSpots;
         checkout.CheckoutBag = bag.Transform;

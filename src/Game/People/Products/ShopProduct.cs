@@ -66,6 +66,8 @@ public sealed class ShopProduct : Interactable, IProductItem, IShelfProduct
         ArgumentNullException.ThrowIfNull(checkout);
         _collid ??= GetComponent<Collider>() ?? GetComponentInChildren<Collider>(includeInactive: true);
         if (_collid is not null) _collid.Enabled = true;
+        // At the counter the aim is off: the player scans by clicking the item where it lies.
+        CanInteractWithoutAim = true;
         if (scannable)
         {
             CanInteract = true;
@@ -78,6 +80,7 @@ public sealed class ShopProduct : Interactable, IProductItem, IShelfProduct
     public void PrepareForShelf()
     {
         CanInteract = false;
+        CanInteractWithoutAim = false;
         ShowOutline(false);
         _myCheckout = null;
         if (_collid is not null) _collid.Enabled = false;
@@ -85,7 +88,7 @@ public sealed class ShopProduct : Interactable, IProductItem, IShelfProduct
 
     protected override void OnInteractionAction(InteractionSystem system)
     {
-        if (_myCheckout is null || !system.CanScanProduct(_myCheckout)) return;
+        if (!CanInteract || _myCheckout is null || !system.CanScanProduct(_myCheckout)) return;
         HandleScanned();
     }
 
@@ -108,6 +111,7 @@ public sealed class ShopProduct : Interactable, IProductItem, IShelfProduct
         if (_scanned || _myCheckout is not { } checkout) return;
         _scanned = true;
         CanInteract = false;
+        CanInteractWithoutAim = false;
         ShowOutline(false);
         if (checkout.CheckoutBag is { } bag)
         {

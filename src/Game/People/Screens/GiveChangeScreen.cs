@@ -1,6 +1,7 @@
 using Game.Core;
 using Game.Floor;
 using Game.UI;
+using Platform.Input;
 using Platform.Rendering;
 using Platform.Scene;
 using Platform.UI;
@@ -34,7 +35,8 @@ public sealed class GiveChangeScreen : BaseUIScreen
     {
         base.Awake();
         var rect = GetComponent<RectTransform>()!;
-        var card = UIKit.Card(rect, "Card", 1180f, 560f, UIKit.BottomRight, -620f, -300f);
+        // Along the bottom edge, so the card stays whole in a 4:3 window and the shopper stays in view above it.
+        var card = UIKit.Card(rect, "Card", 1180f, 560f, UIKit.Bottom, 0f, -40f);
         _received = Figure(card.Rect, "Received", "UI_CHANGE_RECEIVED", 0);
         _change = Figure(card.Rect, "Change", "UI_CHANGE_DUE", 1);
         _giving = Figure(card.Rect, "Giving", "UI_CHANGE_GIVING", 2);
@@ -70,6 +72,18 @@ public sealed class GiveChangeScreen : BaseUIScreen
         UIKit.KeyText(card, name + "Title", key, Palette.HudSmallText, Palette.TextOnCardDim).At(UIKit.TopLeft, 40f + column * 370f, 24f, 340f, 40f);
         return UIKit.Text(card, name, "$0.00", Palette.BodyText, Palette.TextOnCard, UIAlignment.Center, bold: true)
             .At(UIKit.TopLeft, 40f + column * 370f, 70f, 340f, 56f);
+    }
+
+    // The keyboard counts out too: 1 to 5 the bills, 6 to 9 and 0 the coins, in the buttons' order; Backspace takes
+    // everything back and Enter confirms.
+    protected override void Update()
+    {
+        if (!AcceptsInput) return;
+        var input = Engine.Input;
+        for (int i = 0; i < Buttons.Length && i < 10; i++)
+            if (input.WasPressed(Key.Digit0 + (i + 1) % 10)) Buttons[i].GiveChange();
+        if (input.WasPressed(Key.Backspace)) ResetChange();
+        if (input.WasPressed(Key.Enter)) CofirmChange();
     }
 
     public override void Show()

@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Core;
 using Game.Floor;
 using Game.UI;
+using Platform.Input;
 using Platform.Scene;
 using Platform.UI;
 
@@ -14,6 +15,9 @@ public sealed class TerminalScreen : BaseUIScreen
     public const int MaxTypedBeforeKey = 6;
 
     private string _currentValue = "";
+    private readonly TerminalButton?[] _digitKeys = new TerminalButton?[10];
+    private TerminalButton? _dotKey;
+    private TerminalButton? _backspaceKey;
 
     public Label? Payment { get; private set; }
 
@@ -48,9 +52,24 @@ public sealed class TerminalScreen : BaseUIScreen
             key.Label = label;
             key.Screen = this;
             animated.Clicked += key.HandlePressed;
+            if (type == TerminalButtonType.DOT) _dotKey = key;
+            else if (type == TerminalButtonType.BACKSPACE) _backspaceKey = key;
+            else _digitKeys[number] = key;
         }
         var confirm = UIKit.Button(card.Rect, "Confirm", "UI_PAYMENT_CONFIRM", Palette.Confirm).At(UIKit.Bottom, 0f, -40f, 480f, 100f);
         confirm.Clicked += ConfirmPayment;
+    }
+
+    // The keyboard types on the keypad: each key goes through its button, with the button's click.
+    protected override void Update()
+    {
+        if (!AcceptsInput) return;
+        var input = Engine.Input;
+        for (int d = 0; d < _digitKeys.Length; d++)
+            if (input.WasPressed(Key.Digit0 + d)) _digitKeys[d]?.HandlePressed();
+        if (input.WasPressed(Key.Period) || input.WasPressed(Key.Comma)) _dotKey?.HandlePressed();
+        if (input.WasPressed(Key.Backspace)) _backspaceKey?.HandlePressed();
+        if (input.WasPressed(Key.Enter)) ConfirmPayment();
     }
 
     public override void Show()

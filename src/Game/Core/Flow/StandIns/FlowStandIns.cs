@@ -159,6 +159,8 @@ public sealed class FlowStandIns : IAnalyticsManager, IAdvertisingManager, IRate
         Record($"Interaction.LockInput({locked})");
     }
 
+    public void LockInput(object holder, bool locked) => LockInput(locked);
+
     public void ResetForNewMessage() => Record("Interaction.ResetForNewMessage()");
 
     void IControlsTutorialScreen.Show() => Record("ControlsTutorial.Show()");
