@@ -116,4 +116,18 @@ public sealed class CrosshairClickTests
         host.Click();
         Assert.True(game.StoreIsOpen);
     }
+
+    [Fact]
+    public void IsInputOverUI_OverAnActionButton_NotAtTheCrosshairInTheWorld()
+    {
+        using var game = Start();
+        game.AimAtSign();
+        Assert.False(Utils.IsInputOverUI());
+
+        var button = game.UI.ActionsScreen.ActionButtons[0];
+        Assert.True(UIQuery.IsShown(button));
+        game.Game.Host.PressKey(Key.Tab);
+        game.Game.Host.MovePointer(UIQuery.PixelCenter(button.GetComponent<Platform.UI.RectTransform>()!));
+        Assert.True(Utils.IsInputOverUI());
+    }
 }
