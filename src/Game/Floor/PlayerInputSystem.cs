@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Core;
 using Platform.Input;
+using Platform.UI;
 
 namespace Game.Floor;
 
@@ -23,6 +24,7 @@ public sealed class PlayerInputSystem : Singleton<PlayerInputSystem>
     private float _innerRotationFactor = 1f;
     private long _mouseReadFrame = -1;
     private bool _cursorFreed;
+    private EventSystem _events = null!;
 
     public Inputs Inputs { get; private set; } = null!;
 
@@ -41,6 +43,7 @@ public sealed class PlayerInputSystem : Singleton<PlayerInputSystem>
 
     protected override void OnCreated()
     {
+        _events = Engine.Service<EventSystem>();
         Inputs = Inputs.Load(Engine);
         Inputs.Enable();
     }
@@ -58,7 +61,10 @@ public sealed class PlayerInputSystem : Singleton<PlayerInputSystem>
     protected override void Update()
     {
         var input = Engine.Input;
-        bool inWorld = PlayerManager.Instance?._playerObject is { inputLocked: false };
+        // A panel over the crosshair (a dialog, the consent panel, a card) wants the cursor even when nothing
+        // locked the body: a captured click would land on it blind.
+        var centre = new Vector2(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f);
+        bool inWorld = PlayerManager.Instance?._playerObject is { inputLocked: false } && !_events.IsPointerOverUI(centre);
         // Tab frees the cursor in the world (to use the on-screen controls with the mouse) and takes it back.
         if (!inWorld) _cursorFreed = false;
         else if (input.WasPressed(Key.Tab)) _cursorFreed = !_cursorFreed;

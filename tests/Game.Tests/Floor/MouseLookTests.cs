@@ -1,15 +1,17 @@
 using System.Numerics;
 using Game.Core;
 using Game.Floor;
+using Game.Tests.UI;
 
 namespace Game.Tests.Floor;
 
 /// <summary>Mouse look turns by the mouse's travel, whatever the speed of the motion.</summary>
 public sealed class MouseLookTests
 {
+    // Past the consent panel: a panel over the crosshair keeps the cursor free.
     private static (TestGame Game, PlayerObject Player) Start(float sensitivity)
     {
-        var game = TestGame.StartStore();
+        var game = UIGame.InGame().Game;
         game.StepFrames(2);
         var player = PlayerManager.Instance!.PlayerObject;
         player.UnlockControls();
@@ -53,6 +55,15 @@ public sealed class MouseLookTests
         for (int i = 0; i < frames; i++) game.Host.MoveMouse(new Vector2(0f, -200f / frames));
         // Pitch counts positive looking down.
         Assert.Equal(pitch - 200f * PlayerInputSystem.MouseDegreesPerPixel, player.CameraPitch, 0.05f);
+    }
+
+    [Fact]
+    public void ConsentPanelOverTheCrosshair_KeepsTheCursorFree_ThoughTheBodyIsNotLocked()
+    {
+        using var game = TestGame.StartStore();
+        PlayerManager.Instance!.PlayerObject.UnlockControls();
+        game.StepFrames(3);
+        Assert.False(game.Host.Input.IsCursorCaptured);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Core;
 using Game.Floor;
+using Game.Tests.UI;
 using Game.Tests.Sound;
 using Platform.Audio;
 using Platform.Input;
@@ -9,9 +10,9 @@ namespace Game.Tests.Floor;
 
 public sealed class PlayerBodyTests
 {
-    private static (TestGame Game, PlayerObject Player) Start()
+    private static (TestGame Game, PlayerObject Player) Start(bool pastConsent = false)
     {
-        var game = TestGame.StartStore();
+        var game = pastConsent ? UIGame.InGame().Game : TestGame.StartStore();
         game.StepFrames(2);
         var player = PlayerManager.Instance!.PlayerObject;
         player.UnlockControls();
@@ -82,7 +83,7 @@ public sealed class PlayerBodyTests
     [Fact]
     public void LookingUpOrDownPastTheLimit_StopsAtTheLimit_AndTurningPlaysNoFootstep()
     {
-        var (game, player) = Start();
+        var (game, player) = Start(pastConsent: true);
         using var _ = game;
         var voices = new VoiceLog();
         game.Engine.Service<AudioSystem>().Backend = voices;
