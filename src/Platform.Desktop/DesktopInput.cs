@@ -15,6 +15,8 @@ internal sealed class DesktopInput
     private const int RecentringFrames = 2;
     private readonly char[] _typed = new char[64];
     private bool _captured;
+    private bool _heldForLook;
+    private Vector2 _freePointer;
     private int _skipDeltaFrames;
 
     public void Read(InputState input)
@@ -30,22 +32,31 @@ internal sealed class DesktopInput
         ReadGamepad(input);
     }
 
-    /// <summary>Holding the right button captures the mouse for looking: its motion arrives as pointer movement while
-    /// the pointer itself stays where it was.</summary>
+    /// <summary>Captures the cursor while the game wants it (first-person play) or while the right button is held for
+    /// looking, and frees it otherwise.</summary>
+    /// <remarks>While captured the pointer is reported at the window centre, where the crosshair is, and the mouse's
+    /// motion arrives as <see cref="InputState.MouseDelta"/>.</remarks>
     private void ReadPointer(InputState input)
     {
-        bool look = IsMouseButtonDown(MouseButton.Right);
-        if (look && !_captured)
+        bool capture = IsWindowFocused() && (input.CursorCaptureWanted || IsMouseButtonDown(MouseButton.Right));
+        var centre = new Vector2(GetScreenWidth() / 2f, GetScreenHeight() / 2f);
+        if (capture && !_captured)
         {
+            _freePointer = GetMousePosition();
             DisableCursor();
             _captured = true;
             _skipDeltaFrames = RecentringFrames;
         }
-        else if (!look && _captured)
+        else if (!capture && _captured)
         {
             EnableCursor();
             _captured = false;
-            input.WarpPointer(GetMousePosition());
+            // raylib centres a freed cursor; after a right-button look it goes back where the player had it.
+            Vector2 at = _heldForLook ? _freePointer : centre;
+            SetMousePosition((int)at.X, (int)at.Y);
+            input.SetCursorCaptured(false, centre);
+            input.WarpPointer(at);
+            _heldForLook = false;
             return;
         }
         if (!_captured)
@@ -53,9 +64,17 @@ internal sealed class DesktopInput
             input.SetPointer(GetMousePosition());
             return;
         }
+        _heldForLook = !input.CursorCaptureWanted;
+        // The game sees the capture only when it asked for it: a right-button look keeps its pointer for the UI.
+        if (input.CursorCaptureWanted)
+        {
+            input.SetCursorCaptured(true, centre);
+            input.WarpPointer(centre);
+        }
+        else input.SetCursorCaptured(false, centre);
         Vector2 delta = GetMouseDelta();
         if (_skipDeltaFrames > 0) _skipDeltaFrames--;
-        else input.AddPointerDelta(delta);
+        else input.AddMouseDelta(delta);
     }
 
     private static void ReadKeys(InputState input)

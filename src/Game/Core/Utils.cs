@@ -50,9 +50,9 @@ public static class Utils
         return string.Create(CultureInfo.InvariantCulture, $"{m}:{s:00}");
     }
 
-    /// <summary>True when the pointer is over an interface element that blocks taps.</summary>
-    /// <remarks>Until the interface toolkit can ray-cast, nothing on screen blocks the pointer.</remarks>
-    public static bool IsInputOverUI() => false;
+    /// <summary>True when the pointer is over an interface element that blocks taps (decorations on layer 13 do not).</summary>
+    public static bool IsInputOverUI() =>
+        Engine.Current is { } engine && engine.Service<Platform.UI.EventSystem>().IsPointerOverUI();
 
     /// <summary>Whether a set of interface hits blocks the pointer: any hit off the decoration layer does.</summary>
     public static bool IsInputOverUI(IReadOnlyList<int> hitLayers)

@@ -1,22 +1,30 @@
 using System.Numerics;
 using Game.Core;
 using Platform.Input;
+using Platform.UI;
 
 namespace Game.Floor;
 
 /// <summary>The movement and look input the player body reads every frame, the look scheme and sensitivity.</summary>
-/// <remarks>Drag look (the look-drag area and, on the desktop, the mouse with the right button held) arrives as
-/// per-frame amounts; it is scaled so that the body's multiplication by the frame time always gives one 1/60 s
-/// step, so the turn per pixel does not depend on the frame rate. Mouse look feeds both schemes.</remarks>
+/// <remarks>Drag look (the look-drag area) arrives as per-frame amounts; it is scaled so that the body's
+/// multiplication by the frame time always gives one 1/60 s step, so the turn per pixel does not depend on the frame
+/// rate. The mouse (captured, or with the right button held) turns by a fixed angle per pixel of travel, in both
+/// schemes. This component also states the wish for a captured cursor: captured while the body is free to look.</remarks>
 public sealed class PlayerInputSystem : Singleton<PlayerInputSystem>
 {
     public const float baseRotationAngle = 120f;
     public const float DragRotationFactor = 1.3f;
     private const float DragReferenceStep = 1f / 60f;
 
+    /// <summary>Degrees of turn per pixel of mouse travel at sensitivity factor 1.</summary>
+    public const float MouseDegreesPerPixel = 0.15f;
+
     private Vector2 _customPlayerRotation;
     private long _pendingSinceFrame = -1;
     private float _innerRotationFactor = 1f;
+    private long _mouseReadFrame = -1;
+    private bool _cursorFreed;
+    private EventSystem _events = null!;
 
     public Inputs Inputs { get; private set; } = null!;
 
@@ -35,25 +43,50 @@ public sealed class PlayerInputSystem : Singleton<PlayerInputSystem>
 
     protected override void OnCreated()
     {
+        _events = Engine.Service<EventSystem>();
         Inputs = Inputs.Load(Engine);
         Inputs.Enable();
     }
 
     protected override void OnEnable() => ControllerRotationAreaUI.e_OnPlayerRotationControllerDrag += OnPlayerRotationControllerDrag;
 
-    protected override void OnDisable() => ControllerRotationAreaUI.e_OnPlayerRotationControllerDrag -= OnPlayerRotationControllerDrag;
+    protected override void OnDisable()
+    {
+        ControllerRotationAreaUI.e_OnPlayerRotationControllerDrag -= OnPlayerRotationControllerDrag;
+        Engine.Input.CursorCaptureWanted = false;
+    }
 
     protected override void OnDestroy() => Inputs?.Dispose();
 
     protected override void Update()
     {
-        // The captured mouse: its motion goes out as look-drag events, as a finger on the drag area would.
         var input = Engine.Input;
-        if (!input.IsDown(PointerButton.Right)) return;
-        Vector2 d = input.PointerDelta;
-        if (d == Vector2.Zero) return;
-        // Screen y grows downwards; a drag up looks up.
-        ControllerRotationAreaUI.RaiseDrag(Engine, new Vector2(d.X, -d.Y));
+        // A panel over the crosshair (a dialog, the consent panel, a card) wants the cursor even when nothing
+        // locked the body: a captured click would land on it blind.
+        var centre = new Vector2(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f);
+        bool inWorld = PlayerManager.Instance?._playerObject is { inputLocked: false } && !_events.IsPointerOverUI(centre);
+        // Tab frees the cursor in the world (to use the on-screen controls with the mouse) and takes it back.
+        if (!inWorld) _cursorFreed = false;
+        else if (input.WasPressed(Key.Tab)) _cursorFreed = !_cursorFreed;
+        input.CursorCaptureWanted = inWorld && !_cursorFreed;
+    }
+
+    /// <summary>Whether the player has freed the cursor in the world.</summary>
+    public bool IsCursorFreed => _cursorFreed;
+
+    /// <summary>This frame's mouse look in degrees (x turns right, y looks up), handed out once per frame.</summary>
+    /// <remarks>Linear in the mouse travel: the same travel turns the same angle at any speed and frame rate.</remarks>
+    public Vector2 TakeMouseLookDegrees()
+    {
+        if (_mouseReadFrame == Time.FrameCount) return Vector2.Zero;
+        _mouseReadFrame = Time.FrameCount;
+        var input = Engine.Input;
+        Vector2 d;
+        if (input.IsCursorCaptured) d = input.MouseDelta;
+        else if (input.IsDown(PointerButton.Right)) d = input.MouseDelta + input.PointerDelta;
+        else return Vector2.Zero;
+        // Screen y grows downwards; moving the mouse up looks up.
+        return new Vector2(d.X, -d.Y) * (MouseDegreesPerPixel * _innerRotationFactor);
     }
 
     public Vector2 GetPlayerMovementInput() => Inputs.Player.Move.ReadValue();

@@ -102,20 +102,24 @@ public sealed class PlayerObject : Component
     {
         if (PlayerInputSystem.Instance is not { } input || _cameraTransform is null) return;
         _playerRotationInput = input.GetPlayerRotationInput();
-        if (_playerRotationInput.LengthSquared() < NoInput) return;
+        Vector2 mouse = input.TakeMouseLookDegrees();
+        if (_playerRotationInput.LengthSquared() < NoInput && mouse.LengthSquared() < NoInput) return;
         float s = input.RotationInputSensitivity;
         float dt = Time.DeltaTime;
+        // Sticks and the drag area are rates; the mouse is already an angle for this frame.
+        float yawDegrees = s * _playerRotationInput.X * dt + mouse.X;
+        float pitchUpDegrees = s * _playerRotationInput.Y * dt + mouse.Y;
 
         // Pitch counts positive downwards here; our pitch (about +X) counts positive upwards.
         // The current angle is read in -180..180 (10 degrees up reads -10, not 350) before the turn is added, so
         // a large turn in one frame clamps instead of wrapping round.
-        float pitchDown = Utils.GetEuler360Rotation(-_cameraTransform.LocalEulerAngles.X) - s * _playerRotationInput.Y * dt;
+        float pitchDown = Utils.GetEuler360Rotation(-_cameraTransform.LocalEulerAngles.X) - pitchUpDegrees;
         pitchDown = Math.Clamp(pitchDown, -_yLookMaxAngle, _yLookMaxAngle);
         var local = _cameraTransform.LocalEulerAngles;
         _cameraTransform.LocalEulerAngles = new Vector3(-pitchDown, local.Y, local.Z);
 
         // Yaw about the body's up axis; positive input turns right, which is clockwise seen from above (-Y about).
-        float yaw = s * _playerRotationInput.X * dt * (MathF.PI / 180f);
+        float yaw = yawDegrees * (MathF.PI / 180f);
         Transform.Rotation = Quaternion.Normalize(Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, -yaw));
     }
 

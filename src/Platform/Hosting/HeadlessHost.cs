@@ -37,10 +37,15 @@ public sealed class HeadlessHost : IDisposable
 
     public InputState Input => Engine.Input;
 
+    /// <summary>The window centre in pixels, where a captured cursor stays.</summary>
+    public Vector2 ScreenCentre => new(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f);
+
     public void StepFrame()
     {
         Engine.MakeCurrent();
         Engine.Frame(FrameTime);
+        // As the desktop host does between frames: the game's wish for a captured cursor takes effect.
+        Input.SetCursorCaptured(Input.CursorCaptureWanted, ScreenCentre);
     }
 
     public void StepFrames(int frames)
@@ -84,6 +89,25 @@ public sealed class HeadlessHost : IDisposable
     }
 
     public void MovePointer(Vector2 position) => Input.SetPointer(position);
+
+    /// <summary>Moves the mouse by the pixels (y down) over the next frame: look motion while the cursor is
+    /// captured, pointer movement while it is free.</summary>
+    public void MoveMouse(Vector2 delta)
+    {
+        if (Input.IsCursorCaptured) Input.AddMouseDelta(delta);
+        else Input.SetPointer(Input.PointerPosition + delta);
+        StepFrame();
+    }
+
+    /// <summary>A left click of the mouse where the pointer is: at the centre, the crosshair, while captured.</summary>
+    public void Click()
+    {
+        if (Input.IsCursorCaptured) Input.WarpPointer(ScreenCentre);
+        Input.SetButton(PointerButton.Left, true);
+        StepFrame();
+        Input.SetButton(PointerButton.Left, false);
+        StepFrame();
+    }
 
     /// <summary>A tap: the pointer goes down at the spot for one frame and comes up the next.</summary>
     public void Tap(Vector2 position)

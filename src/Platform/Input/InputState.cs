@@ -23,6 +23,19 @@ public sealed class InputState
     /// <summary>Pointer movement since the previous frame, in pixels.</summary>
     public Vector2 PointerDelta { get; private set; }
 
+    /// <summary>Relative mouse motion this frame, in pixels (y down), reported while the cursor is captured or
+    /// held for looking; the pointer itself does not move with it.</summary>
+    public Vector2 MouseDelta { get; private set; }
+
+    /// <summary>The game's wish: the cursor captured for first-person looking. Written by the game each frame.</summary>
+    /// <remarks>The host applies it between frames, so a change shows in <see cref="IsCursorCaptured"/> from the next
+    /// frame on.</remarks>
+    public bool CursorCaptureWanted { get; set; }
+
+    /// <summary>Whether the host has the cursor captured: the pointer stays at the screen centre and mouse motion
+    /// arrives as <see cref="MouseDelta"/>.</summary>
+    public bool IsCursorCaptured { get; private set; }
+
     public float ScrollDelta { get; private set; }
 
     /// <summary>Gamepad sticks, each axis in [-1, 1].</summary>
@@ -79,8 +92,16 @@ public sealed class InputState
         _pointerKnown = true;
     }
 
-    /// <summary>Adds relative movement (a captured mouse) without moving the pointer.</summary>
-    public void AddPointerDelta(Vector2 delta) => PointerDelta += delta;
+    /// <summary>Adds relative mouse motion (a captured mouse) without moving the pointer.</summary>
+    public void AddMouseDelta(Vector2 delta) => MouseDelta += delta;
+
+    /// <summary>The host's capture state; capturing puts the pointer at the centre without counting it as movement.</summary>
+    public void SetCursorCaptured(bool captured, Vector2 centre)
+    {
+        if (captured == IsCursorCaptured) return;
+        IsCursorCaptured = captured;
+        if (captured) WarpPointer(centre);
+    }
 
     public void AddScroll(float delta) => ScrollDelta += delta;
 
@@ -95,6 +116,7 @@ public sealed class InputState
         // Movement made while away must not arrive as one jump when the pointer is next seen.
         _pointerKnown = false;
         PointerDelta = Vector2.Zero;
+        MouseDelta = Vector2.Zero;
     }
 
     internal void EndFrame()
@@ -104,6 +126,7 @@ public sealed class InputState
         Array.Clear(_buttonPressed);
         Array.Clear(_buttonReleased);
         PointerDelta = Vector2.Zero;
+        MouseDelta = Vector2.Zero;
         ScrollDelta = 0f;
         if (TypedText.Length > 0) TypedText = "";
     }

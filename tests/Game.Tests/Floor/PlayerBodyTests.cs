@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Core;
 using Game.Floor;
+using Game.Tests.UI;
 using Game.Tests.Sound;
 using Platform.Audio;
 using Platform.Input;
@@ -86,11 +87,14 @@ public sealed class PlayerBodyTests
         game.Engine.Service<AudioSystem>().Backend = voices;
         float yawBefore = Transform(player).EulerAngles.Y;
 
-        // Mouse up with the right button held: look up, far past the limit.
-        game.Host.Drag(new Vector2(640, 600), new Vector2(700, -4000), 40, PointerButton.Right);
+        // The captured mouse up and a little right: look up, far past the limit.
+        for (int i = 0; i < 40; i++) game.Host.MoveMouse(new Vector2(2f, -100f));
         Assert.Equal(-player._yLookMaxAngle, player.CameraPitch, 0.01f);
         Assert.NotEqual(yawBefore, Transform(player).EulerAngles.Y);
 
+        // The cursor freed, the right button held: look down past the limit.
+        game.Host.PressKey(Key.Tab);
+        Assert.False(game.Host.Input.IsCursorCaptured);
         game.Host.Drag(new Vector2(640, 0), new Vector2(640, 8000), 40, PointerButton.Right);
         Assert.Equal(player._yLookMaxAngle, player.CameraPitch, 0.01f);
         Assert.DoesNotContain(voices.Plays(), p => p.StartsWith("STEP", StringComparison.Ordinal));

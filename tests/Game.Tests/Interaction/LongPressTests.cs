@@ -75,7 +75,7 @@ public sealed class LongPressTests
         // A captured cursor stays put on screen while the mouse moves.
         for (int i = 0; i < 10; i++)
         {
-            game.Game.Host.Input.AddPointerDelta(new Vector2(3f, 0f));
+            game.Game.Host.Input.AddMouseDelta(new Vector2(3f, 0f));
             game.Game.StepFrame();
         }
         game.Game.StepSeconds(2);

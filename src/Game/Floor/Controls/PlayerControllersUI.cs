@@ -1,16 +1,23 @@
+using Platform.Input;
 using Platform.Scene;
+using Platform.UI;
 
 namespace Game.Floor;
 
 /// <summary>Shows the on-screen controls of the look scheme in use: two sticks (standard), or the move stick and the
 /// look-drag area (alternative).</summary>
+/// <remarks>They are drawn only while the pointer drives them: a press with the cursor free shows them; the keyboard
+/// walking or a captured mouse hides them again. A captured cursor never reaches them, so a click at the crosshair
+/// acts on the world.</remarks>
 public sealed class PlayerControllersUI : Component
 {
     // Set in the scene.
     internal SceneObject? _standardControllersGroup;
     internal SceneObject? _alternativeControllersGroup;
+    internal CanvasGroup? _group;
 
     private bool _isAlternative;
+    private bool _isPointerDriven;
 
     protected override void Awake() => PlayerInputSignals.Of(Engine).ControllerTypeChanged += OnControllerTypeChanged;
 
@@ -18,6 +25,23 @@ public sealed class PlayerControllersUI : Component
 
     // The scheme may have been set before this object existed (the settings load it with the save).
     protected override void Start() => OnControllerTypeChanged(PlayerInputSystem.Instance?.IsAlternativeRotationControllerEnabled ?? false);
+
+    /// <summary>Whether the sticks are drawn: the pointer (a finger, or the mouse with the cursor free) drives them.</summary>
+    public bool IsPointerDriven => _isPointerDriven;
+
+    protected override void Update()
+    {
+        var input = Engine.Input;
+        if (input.IsCursorCaptured || IsWalkingByKeys(input)) _isPointerDriven = false;
+        else if (input.WasPressed(PointerButton.Left)) _isPointerDriven = true;
+        if (_group is not { } group) return;
+        group.Alpha = _isPointerDriven ? 1f : 0f;
+        group.BlocksRaycasts = !input.IsCursorCaptured;
+    }
+
+    private static bool IsWalkingByKeys(InputState input) =>
+        input.WasPressed(Key.W) || input.WasPressed(Key.A) || input.WasPressed(Key.S) || input.WasPressed(Key.D)
+        || input.WasPressed(Key.Up) || input.WasPressed(Key.Down) || input.WasPressed(Key.Left) || input.WasPressed(Key.Right);
 
     /// <summary>Shows the current scheme's group, or hides both.</summary>
     public void OnPlayerObjectStateChanged(bool enabled)

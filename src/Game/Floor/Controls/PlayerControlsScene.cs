@@ -51,6 +51,7 @@ internal static class PlayerControlsScene
         var controllers = root.SceneObject.AddComponent<PlayerControllersUI>();
         controllers._standardControllersGroup = standard.SceneObject;
         controllers._alternativeControllersGroup = alternative.SceneObject;
+        controllers._group = root.SceneObject.AddComponent<CanvasGroup>();
         return controllers;
     }
 

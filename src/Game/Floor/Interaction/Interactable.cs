@@ -149,7 +149,7 @@ public abstract class Interactable : Component
         var system = InteractionSystem.Instance;
         float scope = InteractionSystem.PressScope;
         var step = _press.Step(input.WasReleased(PointerButton.Left), input.IsDown(PointerButton.Left),
-            input.PointerPosition, input.PointerDelta, Time.DeltaTime, scope);
+            input.PointerPosition, input.PointerDelta + input.MouseDelta, Time.DeltaTime, scope);
         switch (step)
         {
             case LongPressStep.Released:

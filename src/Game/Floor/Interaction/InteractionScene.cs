@@ -14,7 +14,8 @@ public static class InteractionScene
     /// <summary>How far the player reaches: across an aisle, not across the store.</summary>
     public const float Reach = 4f;
 
-    public static readonly Vector3 HandPosition = new(0f, -0.35f, -0.75f);
+    // Low and to the right, so a carried box leaves the crosshair and the aimed outline in view.
+    public static readonly Vector3 HandPosition = new(0.32f, -0.5f, -0.7f);
 
     private static readonly Material AimDot = new(Color.White) { Unlit = true };
     private static readonly Material SignOpen = new(Color.FromHex("#2FA84F")) { Emission = Color.FromHex("#0E3A19") };
@@ -37,7 +38,7 @@ public static class InteractionScene
     {
         var eye = player.CameraTransform;
         // The aim point sits on the camera's axis, so the centre of the screen is where the aim goes.
-        var point = SceneBuilder.Mesh(engine, "AimPoint", eye, MeshShape.Sphere, new Vector3(0f, 0f, -1f), new Vector3(0.006f), AimDot);
+        var point = SceneBuilder.Mesh(engine, "AimPoint", eye, MeshShape.Sphere, new Vector3(0f, 0f, -1f), new Vector3(0.009f), AimDot);
         var hand = engine.CreateObject("Hand", eye);
         hand.Transform.LocalPosition = HandPosition;
 

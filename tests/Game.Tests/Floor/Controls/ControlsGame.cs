@@ -32,7 +32,15 @@ internal sealed class ControlsGame : IDisposable
         game.Player.Transform.Position = Spot;
         game.Player.Transform.Rotation = Quaternion.Identity;
         game.Game.StepFrame();
+        game.FreeCursor();
         return game;
+    }
+
+    /// <summary>The mouse plays the finger: the cursor freed with Tab, and a first press that brings the sticks up.</summary>
+    public void FreeCursor()
+    {
+        Game.Host.PressKey(Key.Tab);
+        Game.Host.Tap(new Vector2(Game.Engine.Screen.Width * 0.75f, 40f));
     }
 
     public T Find<T>(string path) where T : class =>

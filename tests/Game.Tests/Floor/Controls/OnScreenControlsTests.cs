@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Core;
 using Game.Floor;
+using Platform.Input;
 using Platform.UI;
 
 namespace Game.Tests.Floor.Controls;
@@ -89,6 +90,7 @@ public sealed class OnScreenControlsTests
             case Interruption.DisableStick: stick.HandleInput(true); break;
         }
         game.Game.StepSeconds(0.3);
+        if (how == Interruption.LockControls) game.FreeCursor(); // unlocking captures the cursor again
         var resting = game.Player.Transform.Position;
         game.Game.StepSeconds(0.5);
         Assert.Equal(resting, game.Player.Transform.Position); // the body does not walk on its own
@@ -158,8 +160,33 @@ public sealed class OnScreenControlsTests
         PlayerManager.Instance.SetLockControls(false);
         PlayerManager.Instance.SetLockControls(false);
         game.Game.StepSeconds(0.5);
+        // Back in the world the cursor is captured again, and the sticks wait for the pointer.
+        Assert.True(game.Game.Host.Input.IsCursorCaptured);
+        Assert.False(UIQuery.IsShown(stick));
+        game.FreeCursor();
         Assert.True(UIQuery.IsShown(stick));
         Assert.True(game.WalkForward(0.5) > 1f);
+    }
+
+    [Fact]
+    public void Sticks_AreDrawnOnlyWhileThePointerDrivesThem()
+    {
+        using var game = ControlsGame.Start();
+        var host = game.Game.Host;
+        var stick = game.Find<JoystickControllerUI>(game.MoveStickPath());
+        var centre = game.MoveStickCentre();
+        Assert.True(UIQuery.IsShown(stick));
+
+        host.HoldKey(Key.W, 3); // the keyboard walks: hidden, yet a press on them still works
+        Assert.False(UIQuery.IsShown(stick));
+        Assert.True(game.Events.IsPointerOverUI(centre));
+        Assert.True(game.WalkForward(0.5) > 1f);
+        Assert.True(UIQuery.IsShown(stick));
+
+        host.PressKey(Key.Tab); // captured: hidden, and the crosshair's clicks pass them by
+        Assert.True(host.Input.IsCursorCaptured);
+        Assert.False(UIQuery.IsShown(stick));
+        Assert.False(game.Events.IsPointerOverUI(centre));
     }
 
     [Fact]
