@@ -5,7 +5,7 @@ namespace Brenholt.GDPR;
 /// <summary>The consent panel's rules without its widgets: which page shows, the age check, the two choices and
 /// what an accept stores.</summary>
 /// <remarks>The choices start from the stored flags, so nothing is pre-ticked on a first start and a re-opened panel
-/// shows what was stored. The age starts unchosen and its confirm stays disabled until an age is chosen.</remarks>
+/// shows what was stored. The age starts unchosen; a confirm before an age is chosen only says that one is needed.</remarks>
 public sealed class ConsentPanel
 {
     public const string NoAgeText = "_ _";
@@ -29,6 +29,9 @@ public sealed class ConsentPanel
 
     public bool IsAgeConfirmEnabled => PlayerAge > 0;
 
+    /// <summary>The age was confirmed before one was chosen; cleared once an age is.</summary>
+    public bool ShowsAgeRequired { get; private set; }
+
     /// <summary>Only an adult may choose one by one; a minor can only accept, which stores three zeros.</summary>
     public bool ShowsManageDataButton => IsPlayerAnAdult;
 
@@ -46,6 +49,7 @@ public sealed class ConsentPanel
         }
         PlayerAge = 0;
         AgeText = NoAgeText;
+        ShowsAgeRequired = false;
         IsPlayerAnAdult = true;
         Page = showsAgeCheck ? ConsentPage.AgeCheck : ConsentPage.Consent;
     }
@@ -56,13 +60,19 @@ public sealed class ConsentPanel
         if (!float.IsFinite(value) || value < 0f) value = 0f;
         PlayerAge = (int)value;
         AgeText = PlayerAge == 0 ? NoAgeText : PlayerAge.ToString(CultureInfo.InvariantCulture);
+        if (PlayerAge > 0) ShowsAgeRequired = false;
     }
 
     /// <summary>The age check's confirm.</summary>
     /// <returns>the choice to store at once (an adult in express mode), else null and the consent page is shown.</returns>
     public ConsentChoice? ConfirmAge(bool isEuPlayer, bool express)
     {
-        if (Page != ConsentPage.AgeCheck || !IsAgeConfirmEnabled) return null;
+        if (Page != ConsentPage.AgeCheck) return null;
+        if (!IsAgeConfirmEnabled)
+        {
+            ShowsAgeRequired = true;
+            return null;
+        }
         IsPlayerAnAdult = !ConsentRules.IsMinor(PlayerAge, isEuPlayer);
         if (!IsPlayerAnAdult)
         {

@@ -16,9 +16,10 @@ public sealed class ConsentPanelView
     private static readonly Color Primary = Color.FromHex("#2E9D5B");
     private static readonly Color Secondary = Color.FromHex("#5B7DB1");
     private static readonly Color Quiet = Color.FromHex("#9AA5B1");
+    private static readonly Color Warning = Color.FromHex("#C0392B");
 
     private readonly List<(Label Label, string Key)> _texts = new();
-    private readonly List<Label> _partnerLabels = new();
+    private readonly List<(Label Label, PartnerLine Line)> _partnerLabels = new();
 
     private ConsentPanelView(SceneObject root) => Root = root;
 
@@ -31,6 +32,7 @@ public sealed class ConsentPanelView
     public Slider AgeSlider { get; private set; } = null!;
     public Label AgeText { get; private set; } = null!;
     public Button AgeOkButton { get; private set; } = null!;
+    public Label AgeRequired { get; private set; } = null!;
 
     public Button PolicyButton { get; private set; } = null!;
     public Button TermsButton { get; private set; } = null!;
@@ -82,7 +84,12 @@ public sealed class ConsentPanelView
         AgeSlider.WholeNumbers = true;
         AgeSlider.SetValueWithoutNotify(0f);
         RectOf(AgeSlider).Place(new Vector2(0.5f, 0f), new Vector2(0f, 460f), new Vector2(800f, 40f));
-        AgeOkButton = ButtonAt(page, "AgeOk", "OK", Primary, 640f);
+        // At 0 the handle's left half lies outside the track: a press on it must still reach the slider.
+        if (AgeSlider.HandleRect?.SceneObject.GetComponent<Image>() is { } handle) handle.RaycastTarget = true;
+        AgeRequired = Text(page, "AgeRequired", ConsentTexts.AgeRequired, 36f, 530f, 70f);
+        AgeRequired.Color = Warning;
+        AgeRequired.SceneObject.SetActive(false);
+        AgeOkButton = ButtonAt(page, "AgeOk", ConsentTexts.AgeOk, Primary, 640f);
     }
 
     private void BuildConsentPage(RectTransform card)
@@ -170,6 +177,12 @@ public sealed class ConsentPanelView
             label.Text = panel.Text(key);
             label.RightToLeft = rtl;
         }
+        for (int i = 0; i < _partnerLabels.Count; i++)
+        {
+            var (label, line) = _partnerLabels[i];
+            label.Text = line.TextWith(panel.PartnerName(line.Name));
+            label.RightToLeft = rtl;
+        }
     }
 
     /// <summary>Adds the partner lines once per run.</summary>
@@ -182,12 +195,12 @@ public sealed class ConsentPanelView
             var line = lines[i];
             var parent = line.IsAnalytics ? _analyticsPartners : _advertisementPartners;
             var label = UIBuild.Label(parent, "Partner" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                line.Text, 28f);
+                string.Empty, 28f);
             label.Color = Ink;
             label.Rect.SizeDelta = line.HasLink
                 ? new Vector2(PartnerLine.LinkedWidth, PartnerLine.LinkedHeight)
                 : new Vector2(PartnerLine.LinkedWidth, 40f);
-            _partnerLabels.Add(label);
+            _partnerLabels.Add((label, line));
         }
     }
 
@@ -198,13 +211,22 @@ public sealed class ConsentPanelView
         ConsentPage.SetActive(panel.Page == Brenholt.GDPR.ConsentPage.Consent);
         ManageDataPage.SetActive(panel.Page == Brenholt.GDPR.ConsentPage.ManageData);
         AgeText.Text = panel.AgeText;
-        AgeOkButton.Interactable = panel.IsAgeConfirmEnabled;
+        AgeRequired.SceneObject.SetActive(panel.ShowsAgeRequired);
         ManageDataButton.SceneObject.SetActive(panel.ShowsManageDataButton);
         _analyticsLooks[0].SetActive(panel.AnalyticsConsent);
         _analyticsLooks[1].SetActive(!panel.AnalyticsConsent);
         _advertisementLooks[0].SetActive(panel.AdvertisementConsent);
         _advertisementLooks[1].SetActive(!panel.AdvertisementConsent);
     }
+
+    /// <summary>The page's main button, which Enter presses: the age check's confirm, or the page's accept.</summary>
+    internal Button? FocusedButton(ConsentPanel panel) => panel.Page switch
+    {
+        Brenholt.GDPR.ConsentPage.AgeCheck => AgeOkButton,
+        Brenholt.GDPR.ConsentPage.Consent => ConsentAcceptButton,
+        Brenholt.GDPR.ConsentPage.ManageData => ManageAcceptButton,
+        _ => null,
+    };
 
     private static RectTransform RectOf(Component c) => RectTransform.Of(c.SceneObject);
 
@@ -229,8 +251,7 @@ public sealed class ConsentPanelView
         var button = UIBuild.Button(page, name, string.Empty, color, 38f);
         RectOf(button).Place(new Vector2(0.5f, 0f), new Vector2(x, y), new Vector2(420f, 100f));
         var label = button.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
-        if (key == "OK") label.Text = key;
-        else _texts.Add((label, key));
+        _texts.Add((label, key));
         return button;
     }
 

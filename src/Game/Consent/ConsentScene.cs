@@ -18,8 +18,8 @@ public static class ConsentScene
         main.LocalizationCsv = engine.Resources.TryReadText(TableResource, out var csv) ? csv : null;
         main.AgeControl = true;
         main.TargetAge = 0;
-        main._partnersData.Add(new GDPRMain.PartnerData("Analytics (kept in the local log only)", string.Empty, true));
-        main._partnersData.Add(new GDPRMain.PartnerData("Advertising (simulated on this device)", string.Empty, false));
+        main._partnersData.Add(new GDPRMain.PartnerData(ConsentTexts.AnalyticsPartner, string.Empty, true));
+        main._partnersData.Add(new GDPRMain.PartnerData(ConsentTexts.AdvertisingPartner, string.Empty, false));
 
         var panel = obj.AddComponent<GDPRUI>();
         panel.PrivacyPolicyUrl = "https://example.com/supermarket/privacy";

@@ -18,6 +18,10 @@ public static class ConsentTexts
     public const string ToggleOn = "gdpr_toggle_on";
     public const string ToggleOff = "gdpr_toggle_off";
     public const string AgeCheck = "gdpr_age_check";
+    public const string AgeOk = "gdpr_age_ok";
+    public const string AgeRequired = "gdpr_age_required";
+    public const string AnalyticsPartner = "gdpr_partner_analytics";
+    public const string AdvertisingPartner = "gdpr_partner_advertising";
 
     /// <summary>The text for a key: the table's, else the built-in English one (the description may stay empty).</summary>
     public static string Resolve(string key, string fromTable)
@@ -38,6 +42,8 @@ public static class ConsentTexts
             ToggleOn => "On",
             ToggleOff => "Off",
             AgeCheck => "How old are you?",
+            AgeOk => "OK",
+            AgeRequired => "Choose your age first",
             _ => fromTable,
         };
     }

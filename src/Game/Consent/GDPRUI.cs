@@ -1,3 +1,4 @@
+using Platform.Input;
 using Platform.Scene;
 using Platform.Vendors;
 
@@ -66,13 +67,27 @@ public sealed class GDPRUI : Component
             ConsentRules.ShowsAgeCheck(_gdprMain.AgeControl, _gdprMain.TargetAge, _gdprMain.IsEUPlayer));
         if (View is null) return;
         View.Root.SetActive(true);
-        View.SetTexts(this);
         View.ShowPartners(PartnerLines);
+        View.SetTexts(this);
         View.Refresh(_panel);
     }
 
     /// <summary>The text of a key for the panel, never empty where the panel needs one.</summary>
     internal string Text(string key) => ConsentTexts.Resolve(key, _localization?.GetLocalizedString(key) ?? string.Empty);
+
+    /// <summary>A partner's name in the table's language; a name that is no key of the table is shown as it is.</summary>
+    internal string PartnerName(string name)
+    {
+        string text = _localization?.GetLocalizedString(name) ?? string.Empty;
+        return text.Length > 0 ? text : name;
+    }
+
+    // The keyboard focus sits on the shown page's main button, so Enter accepts as a tap would.
+    protected override void Update()
+    {
+        if (View is null || !View.Root.ActiveInHierarchy || !Engine.Input.WasPressed(Key.Enter)) return;
+        View.FocusedButton(_panel)?.Press();
+    }
 
     /// <summary>The age slider's value changed.</summary>
     public void HandleAgeChoice(float ageSlider)

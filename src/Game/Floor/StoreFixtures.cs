@@ -132,8 +132,9 @@ internal static class StoreFixtures
     {
         // Inside, beside the entrance, facing the sales floor.
         var spot = SceneBuilder.Marker(engine, "DoorSignSpot", parent, new Vector3(1.75f, 1.55f, 0.05f), 180f);
-        var sign = SceneBuilder.Solid(engine, "DoorSign", spot, new Vector3(-0.3f, -0.2f, -0.02f), new Vector3(0.3f, 0.2f, 0.02f), SignBoard, Layers.Interactable);
-        SceneBuilder.Box(engine, "DoorSignFace", sign.Transform, new Vector3(-0.26f, -0.16f, -0.03f), new Vector3(0.26f, 0.16f, -0.02f), SignRed);
+        // Large enough for its word to read from across the store.
+        var sign = SceneBuilder.Solid(engine, "DoorSign", spot, new Vector3(-0.4f, -0.22f, -0.02f), new Vector3(0.4f, 0.22f, 0.02f), SignBoard, Layers.Interactable);
+        SceneBuilder.Box(engine, "DoorSignFace", sign.Transform, new Vector3(-0.36f, -0.18f, -0.03f), new Vector3(0.36f, 0.18f, -0.02f), SignRed);
         // The shop front outside, above the entrance.
         SceneBuilder.Box(engine, "Fascia", parent, new Vector3(-6.2f, 2.45f, -0.32f), new Vector3(6.2f, 3.0f, -0.2f), Facade);
         SceneBuilder.Box(engine, "FasciaBoard", parent, new Vector3(-2.2f, 2.52f, -0.34f), new Vector3(2.2f, 2.93f, -0.32f), SignBoard);

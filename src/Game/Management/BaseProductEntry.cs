@@ -31,7 +31,7 @@ public class BaseProductEntry : Component
 
     public GeneralProduct? CurrentProduct => currentProduct;
 
-    /// <summary>Boxes chosen; from 0, no upper limit.</summary>
+    /// <summary>Boxes chosen; from 0 to the most a cart line holds, so the entry never offers boxes the cart drops.</summary>
     public int Amount => currentAmount;
 
     public virtual void Init(GeneralProduct product)
@@ -80,6 +80,11 @@ public class BaseProductEntry : Component
 
     public void OnPlus()
     {
+        if (currentAmount >= StoreCart.MaxBoxesPerLine)
+        {
+            ShopSounds.Wrong();
+            return;
+        }
         currentAmount++;
         UpdatePrice();
         UpdateAmount();

@@ -193,7 +193,7 @@ internal sealed unsafe class FontSet : IDisposable
             var list = new List<int>();
             for (int c = 32; c <= 126; c++) list.Add(c);
             for (int c = 160; c <= 255; c++) list.Add(c);
-            list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2212]);
+            list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2212, 0x25CF]);
             for (int c = 0x0600; c <= 0x06FF; c++) list.Add(c);
             for (int c = 0xFE70; c <= 0xFEFC; c++) list.Add(c);
             return list.ToArray();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Game.Core.Catalogue;
 using Game.Core.Save;
@@ -6,6 +7,7 @@ using Game.People;
 using Game.Tests.Interaction;
 using Game.Tests.Sound;
 using Platform.Audio;
+using Platform.UI;
 using FloorEnvironment = Game.Floor.Environment;
 
 namespace Game.Tests.Cardboxes;
@@ -52,6 +54,14 @@ internal sealed class CardboxGame : IDisposable
         System.PerformAction(ActionType.OPEN);
         System.UpdateCurrentShelf(shelf);
         return box;
+    }
+
+    /// <summary>Taps the shown action button with this label at its screen rectangle.</summary>
+    public void TapAction(string label)
+    {
+        int i = Array.IndexOf(Inner.Buttons(), label);
+        Assert.True(i >= 0, $"no '{label}' button among [{string.Join(", ", Inner.Buttons())}]");
+        Inner.Game.Host.TapElement("Actions/Action" + (i + 1).ToString(CultureInfo.InvariantCulture));
     }
 
     public ShopProduct Item(ProductData product) => (ShopProduct)ProductManager.Instance!.SpawnProduct(product)!;

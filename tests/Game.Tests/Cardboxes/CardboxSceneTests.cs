@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Core.Catalogue;
 using Game.Floor;
+using Game.UI;
 
 namespace Game.Tests.Cardboxes;
 
@@ -49,5 +50,29 @@ public sealed class CardboxSceneTests
         Assert.True(box.IsDestroyed || box.IsBeingTrashed, $"box at {box.Transform.Position}, bin at {b}");
         Assert.Empty(game.Saver.LoadCardboxes());
         game.Inner.Game.AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData("en", "Place", "This product belongs in a fridge")]
+    [InlineData("ar", "وضع", "مكان هذا المنتج في ثلاجة")]
+    public void PlaceAtAShelfOfAnotherKind_NamesTheRightFurnitureWithItsPreposition(string locale, string place, string refusal)
+    {
+        using var game = CardboxGame.Start();
+        Platform.Scene.Engine engine = game.Engine;
+        engine.Service<Platform.Localization.LocalizationSystem>().SelectLocale(locale);
+        var unit = engine.FindObjectsOfType<Cupboard>().First(c => c.GetStoredType() == StorageType.Shelf);
+        var shelf = unit.Shelves.First(s => !s.HasProducts());
+        var box = (Cardbox)game.Spawn(game.Product(StorageType.Fridge), 3);
+        box.Interaction(game.System);
+        game.System.PerformAction(ActionType.OPEN);
+        Vector3 u = unit.Transform.Position;
+        game.Inner.LookAt(new Vector3(u.X, 0f, u.Z - 1.5f), shelf.Transform.Position + new Vector3(0f, 0.1f, 0f));
+        game.StepSeconds(0.2);
+
+        game.TapAction(place);
+        game.StepSeconds(0.1);
+
+        Assert.Equal(MessageScreen.RefusalPrefix + refusal, game.Inner.MessageText);
+        Assert.Equal(3, box.GetProductsNumber());
     }
 }

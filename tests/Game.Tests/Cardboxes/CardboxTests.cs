@@ -33,8 +33,8 @@ public sealed class CardboxTests
 
     [Theory]
     [InlineData(ShelfCase.EmptyBox, "The box is empty", false)]
-    [InlineData(ShelfCase.WrongKind, MessageScreen.RefusalPrefix + "This product belongs in the ", true)]
-    [InlineData(ShelfCase.WrongKindFull, MessageScreen.RefusalPrefix + "This product belongs in the ", true)]
+    [InlineData(ShelfCase.WrongKind, MessageScreen.RefusalPrefix + "This product belongs on a shelf", true)]
+    [InlineData(ShelfCase.WrongKindFull, MessageScreen.RefusalPrefix + "This product belongs on a shelf", true)]
     [InlineData(ShelfCase.OtherProduct, MessageScreen.RefusalPrefix + "This shelf holds another product", true)]
     [InlineData(ShelfCase.OtherProductFull, MessageScreen.RefusalPrefix + "This shelf holds another product", true)]
     [InlineData(ShelfCase.FullOfSame, MessageScreen.RefusalPrefix + "No more space on this shelf", false)]

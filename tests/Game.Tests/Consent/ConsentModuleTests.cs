@@ -78,7 +78,6 @@ public sealed class ConsentModuleTests
     {
         using var game = FlowGame.Start(consentsStored: false, culture: "fr-FR");
         game.Host.StepFrame();
-        Assert.False(UIQuery.FindButton(game.Engine, "AgePage/AgeOk")!.Interactable);
         game.Host.DragSlider("AgePage/AgeSlider", 14f);
         game.Host.TapElement("AgePage/AgeOk");
         Assert.False(game.Find("ConsentPage/ManageData"));

@@ -17,10 +17,12 @@ public sealed class ConsentPanelTests
         Assert.False(panel.IsAgeConfirmEnabled);
         Assert.Null(panel.ConfirmAge(isEuPlayer: true, express: false));
         Assert.Equal(ConsentPage.AgeCheck, panel.Page);
+        Assert.True(panel.ShowsAgeRequired);
 
         panel.ChooseAge(17.6f);
         Assert.Equal("17", panel.AgeText);
         Assert.True(panel.IsAgeConfirmEnabled);
+        Assert.False(panel.ShowsAgeRequired);
         panel.ChooseAge(0f);
         Assert.False(panel.IsAgeConfirmEnabled);
     }
@@ -85,8 +87,8 @@ public sealed class ConsentPanelTests
             new GDPRMain.PartnerData("", "https://nobody.example", false),
             new GDPRMain.PartnerData("Ads Co", "https://ads.example/policy", false),
         ]);
-        Assert.Equal(
-            [new PartnerLine("● Stats Co", true, false), new PartnerLine("● Ads Co\nhttps://ads.example/policy", false, true)],
-            lines);
+        Assert.Equal(["● Stats Co", "● Ads Co\nhttps://ads.example/policy"], lines.Select(l => l.TextWith(l.Name)));
+        Assert.Equal([false, true], lines.Select(l => l.HasLink));
+        Assert.Equal([true, false], lines.Select(l => l.IsAnalytics));
     }
 }

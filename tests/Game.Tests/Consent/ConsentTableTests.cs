@@ -81,7 +81,8 @@ public sealed class ConsentTableTests
             ConsentTexts.HelpLabel, ConsentTexts.Description, ConsentTexts.PolicyPrivacy, ConsentTexts.TermsOfService,
             ConsentTexts.AcceptTermsButton, ConsentTexts.ManageDataButton, ConsentTexts.ManageDataTopLabel,
             ConsentTexts.AnalyticsSupport, ConsentTexts.Advertising, ConsentTexts.AcceptButton, ConsentTexts.BackButton,
-            ConsentTexts.ToggleOn, ConsentTexts.ToggleOff, ConsentTexts.AgeCheck,
+            ConsentTexts.ToggleOn, ConsentTexts.ToggleOff, ConsentTexts.AgeCheck, ConsentTexts.AgeOk,
+            ConsentTexts.AgeRequired, ConsentTexts.AnalyticsPartner, ConsentTexts.AdvertisingPartner,
         ];
         foreach (string culture in new[] { "en-GB", "ar-EG" })
         {

@@ -23,8 +23,8 @@ public sealed class FurnitureRulesTests
         float first = FurnitureRules.TurnTarget(null, 30f, right: true);
         // Pressed again mid-tween, the piece stands at, say, 70 degrees.
         float second = FurnitureRules.TurnTarget(first, 70f, right: true);
-        Assert.Equal((120f, 210f), (first, second));
-        Assert.Equal(120f, FurnitureRules.TurnTarget(second, 200f, right: false));
+        Assert.Equal((-60f, -150f), (first, second));
+        Assert.Equal(-60f, FurnitureRules.TurnTarget(second, -140f, right: false));
     }
 
     [Fact]

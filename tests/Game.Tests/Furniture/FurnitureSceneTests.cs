@@ -107,6 +107,26 @@ public sealed class FurnitureSceneTests
         }
     }
 
+    [Theory]
+    [InlineData(1, 1f, 0f)]      // facing -Z, a quarter turn right faces +X
+    [InlineData(2, 0f, 1f)]
+    [InlineData(3, -1f, 0f)]
+    [InlineData(4, 0f, -1f)]
+    public void TurnRight_TurnsClockwiseSeenFromAbove(int turns, float x, float z)
+    {
+        using var game = CardboxGame.Start();
+        var piece = Unbox(game);
+        Carry(game, ClearFeet, ClearFloor);
+        piece.Transform.Rotation = Quaternion.Identity;
+        for (int i = 0; i < turns; i++)
+        {
+            game.TapAction("Turn right");
+            game.StepSeconds(0.5);
+        }
+        Vector3 forward = Vector3.Transform(-Vector3.UnitZ, piece.Transform.Rotation);
+        Assert.True(Vector3.Distance(new Vector3(x, 0f, z), forward) < 0.02f, $"forward {forward} after {turns}");
+    }
+
     [Fact]
     public void NearAWallOrAUnit_RedWithoutPlace_FurtherAwayGreen_AndNoPlaceWhileTurning()
     {
@@ -142,12 +162,12 @@ public sealed class FurnitureSceneTests
         game.StepSeconds(0.6);
         Assert.False(piece.IsTurning);
         Assert.True(PlaceOffered(game));
-        Assert.Equal(0f, Delta(yaw + 90f, piece.Transform.EulerAngles.Y), 1);
+        Assert.Equal(0f, Delta(yaw - 90f, piece.Transform.EulerAngles.Y), 1);
 
         game.System.PerformAction(ActionType.ROTATE_LEFT);
         game.System.PerformAction(ActionType.ROTATE_LEFT);
         game.StepSeconds(0.8);
-        Assert.Equal(0f, Delta(yaw - 90f, piece.Transform.EulerAngles.Y), 1);
+        Assert.Equal(0f, Delta(yaw + 90f, piece.Transform.EulerAngles.Y), 1);
         // Turned across, the deep side reaches back towards the carrier: the player is no obstacle.
         Assert.True(piece.CanPlace);
         Assert.True(PlaceOffered(game));

@@ -85,9 +85,9 @@ public sealed class LocalizationManagerTests
     {
         using var game = CatalogueTestGame.Start();
         game.Host.StepFrames(2);
-        Assert.Equal("This product belongs in the Fridge", LocalizationManager.GetLocalizedString("HINT_CANNOT_PLACE", "Fridge"));
+        Assert.Equal("This product belongs in a fridge", LocalizationManager.GetLocalizedString("HINT_CANNOT_PLACE", "in a fridge"));
         Strings.SelectLocale("ar");
-        Assert.Equal("مكان هذا المنتج في ثلاجة", LocalizationManager.GetLocalizedString("HINT_CANNOT_PLACE", "ثلاجة"));
+        Assert.Equal("مكان هذا المنتج في ثلاجة", LocalizationManager.GetLocalizedString("HINT_CANNOT_PLACE", "في ثلاجة"));
     }
 
     [Fact]

@@ -89,6 +89,25 @@ public sealed class CartBarTests
         Assert.Empty(game.Orders.Added);
     }
 
+    [Fact]
+    public void PlusButton_StopsAtTheCartLineCap_WithTheRefusalSound()
+    {
+        using var game = ShopGame.Opened();
+        var product = game.Products.GetAllProducts()[0];
+        string entry = FirstEntry + product.ProductId;
+        for (int i = 1; i < StoreCart.MaxBoxesPerLine; i++) game.Tap(entry + "/PlusButton");
+        Assert.Equal("99", game.Text(entry + "/Amount"));
+        game.Voices.Calls.Clear();
+
+        game.Tap(entry + "/PlusButton");
+        Assert.Equal("99", game.Text(entry + "/Amount"));
+        Assert.Equal(Money(product.GetBoxPrice() * 99), game.Text(entry + "/TotalPrice"));
+        Assert.Equal("WRONG", Assert.Single(game.Voices.Plays(), p => p is "CLICK" or "WRONG"));
+
+        game.Tap(entry + "/AddToCartButton");
+        Assert.Equal("99", game.Text("CartBar/Amount"));
+    }
+
     [Theory]
     [InlineData("en-US", "$12.60", "$0.35")]
     [InlineData("de-DE", "$12,60", "$0,35")]

@@ -108,11 +108,21 @@ public sealed class Cardbox : CardboxGeneral, IShelfStocker
         Environment.Instance?.SaveCardboxes(false);
     }
 
-    private static string FurnitureName(ProductData pd)
+    // The refusal names the furniture with its own preposition ("on a shelf", "in a fridge"), which a bare name
+    // in one sentence cannot give in either language.
+    private static string FurnitureName(ProductData pd) => PlacePhraseKey(pd.StorageType) is { } key
+        ? LocalizationManager.GetLocalizedString(key)
+        : pd.StorageType.ToString();
+
+    public static string? PlacePhraseKey(StorageType type) => type switch
     {
-        string name = pd.StorageTypeName;
-        return name.Length > 0 ? name : pd.StorageType.ToString();
-    }
+        StorageType.Shelf => "PLACE_ON_A_SHELF",
+        StorageType.Fridge => "PLACE_IN_A_FRIDGE",
+        StorageType.Freezer => "PLACE_IN_A_FREEZER",
+        StorageType.SunglassStand => "PLACE_ON_A_SUNGLASS_STAND",
+        StorageType.WoodenBox => "PLACE_IN_WOODEN_BOXES",
+        _ => null,
+    };
 
     private void ClearItems()
     {

@@ -75,8 +75,8 @@ public static class InteractionScene
         if (closed is not null) closed.ToOutline = closedFace!.GetComponent<MeshRenderer>();
 
         // The open face lies just in front of the closed one, flattened until the store opens.
-        var openFace = SceneBuilder.Box(engine, "DoorSignFaceOpen", obj.Transform, new Vector3(-0.26f, -0.16f, -0.035f),
-            new Vector3(0.26f, 0.16f, -0.025f), SignOpen);
+        var openFace = SceneBuilder.Box(engine, "DoorSignFaceOpen", obj.Transform, new Vector3(-0.36f, -0.18f, -0.035f),
+            new Vector3(0.36f, 0.18f, -0.025f), SignOpen);
         openFace.Transform.LocalScale = PlateModel.HiddenScale;
         var opened = openFace.AddComponent<PlateModel>();
         opened.ToOutline = openFace.GetComponent<MeshRenderer>();
@@ -87,9 +87,25 @@ public static class InteractionScene
         sign.CloseAction = new ActionData { ActionType = ActionType.CLOSE, ActionName = "ACTION_CLOSE_STORE" };
         sign.InnerModelOpened = opened;
         sign.InnerModelClosed = closed;
+        // Each face carries its word, so flattening a face hides its word with it.
+        sign.OpenedText = SignWord(engine, "DoorSignWordOpen", openFace.Transform, 0.0055f);
+        if (closedFace is not null) sign.ClosedText = SignWord(engine, "DoorSignWordClosed", closedFace.Transform, 0.0055f);
         // Rebuilt at each showing, so the outline follows the face shown.
         sign.DestroyOutlineEachTime = true;
         sign.ToOutline = closed?.ToOutline ?? obj.GetComponent<MeshRenderer>();
+    }
+
+    private static WorldText SignWord(Engine engine, string name, Transform face, float inFront)
+    {
+        var obj = engine.CreateObject(name, face);
+        // The faces lie on the sign's -Z side, which faces the sales floor: the word sits just in front of its face.
+        obj.Transform.LocalPosition = new Vector3(0f, 0f, -inFront);
+        var text = obj.AddComponent<WorldText>();
+        text.Height = 0.17f;
+        text.MaxWidth = 0.64f;
+        text.Color = Color.White;
+        text.Bold = true;
+        return text;
     }
 
     private static SceneObject BuildPriceTag(Engine engine)

@@ -72,6 +72,12 @@ public sealed partial class InteractionSystem
         if (CanHideMessage()) HideInteractionInfo();
     }
 
+    /// <summary>Offers the aimed object's action again: its state changed while it stayed aimed at.</summary>
+    public void RefreshTarget(Interactable target)
+    {
+        if (ReferenceEquals(_toInteract, target)) Accept(target);
+    }
+
     private void Accept(Interactable candidate)
     {
         if (_toInteract is not null) HideTargetOutline();

@@ -1,14 +1,22 @@
 using System.Globalization;
 using Game.Core;
 using Game.Core.Catalogue;
+using Game.Core.Localization;
 using Game.Core.Sound;
+using Platform.Localization;
+using Platform.Rendering;
+using Platform.Timing;
 
 namespace Game.Floor;
 
 /// <summary>The door sign: a tap opens or closes the store, and the sign turns to the face that says so.</summary>
 public sealed class OpenShop : Interactable, IDoorSign
 {
+    public const string OpenedKey = "SIGN_OPEN";
+    public const string ClosedKey = "SIGN_CLOSED";
+
     private bool _shopOpen;
+    private LocalizationSystem? _strings;
 
     // ---- set in the scene ----
 
@@ -22,7 +30,50 @@ public sealed class OpenShop : Interactable, IDoorSign
     /// <summary>The action named while the store is open.</summary>
     public ActionData? CloseAction { get; set; }
 
+    /// <summary>The word on each face, in the player's language.</summary>
+    public WorldText? OpenedText { get; set; }
+
+    public WorldText? ClosedText { get; set; }
+
     public bool IsShopOpen => _shopOpen;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _strings = Engine.Service<LocalizationSystem>();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _strings!.SelectedLocaleChanged += OnLocaleChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        _strings!.SelectedLocaleChanged -= OnLocaleChanged;
+        base.OnDisable();
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        StartRoutine(ShowWordsAfterStartUp());
+    }
+
+    private IEnumerator<Wait> ShowWordsAfterStartUp()
+    {
+        yield return Wait.For(_strings!.InitializationOperation);
+        ShowWords();
+    }
+
+    private void OnLocaleChanged(Locale locale) => ShowWords();
+
+    private void ShowWords()
+    {
+        if (OpenedText is not null) OpenedText.Text = LocalizationManager.GetLocalizedString(OpenedKey);
+        if (ClosedText is not null) ClosedText.Text = LocalizationManager.GetLocalizedString(ClosedKey);
+    }
 
     public override ActionData? GetDefaultAction(InteractionSystem system)
     {
@@ -42,6 +93,7 @@ public sealed class OpenShop : Interactable, IDoorSign
     /// closes at the end of the day and when it restores the saved flag.</summary>
     public void ShowOpened(bool flag)
     {
+        bool changed = flag != _shopOpen;
         _shopOpen = flag;
         var shown = flag ? InnerModelOpened : InnerModelClosed;
         var hidden = flag ? InnerModelClosed : InnerModelOpened;
@@ -49,6 +101,8 @@ public sealed class OpenShop : Interactable, IDoorSign
         hidden?.Hide();
         if (shown?.ToOutline is { } part) ToOutline = part;
         StaticInstance<Environment>.Instance?.SetSupermarketOpen(flag);
+        // The store also closes by itself at the end of the day: a sign still aimed at must offer the other action.
+        if (changed) InteractionSystem.Instance?.RefreshTarget(this);
     }
 
     private string RunningTime() => ((float)Time.RealtimeSinceStartup).ToString(CultureInfo.InvariantCulture);
