@@ -19,4 +19,12 @@ public sealed class DesktopOptions
 
     /// <summary>Quit after this many game frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
+
+    /// <summary>Where a testing probe writes what is on screen as JSON lines; null for none.</summary>
+    public string? ProbePath { get; init; }
+
+    public int ProbeEveryFrames { get; init; } = 1;
+
+    /// <summary>The scene layers (a bit mask) whose objects the probe reports with their screen positions.</summary>
+    public int ProbeLayers { get; init; }
 }

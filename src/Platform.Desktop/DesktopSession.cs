@@ -31,6 +31,7 @@ internal sealed partial class DesktopSession : IDisposable
     private UIRenderer? _ui;
     private RenderWorld? _world;
     private RaylibAudioBackend? _audio;
+    private DesktopProbe? _probe;
     private volatile bool _signalled;
     private bool _windowOpen;
     private bool _audioReady;
@@ -62,6 +63,7 @@ internal sealed partial class DesktopSession : IDisposable
             HostSetup.BuildGame(_engine, _game);
             _world = _engine.Service<RenderWorld>();
             _renderer = SceneRenderer.Create(_ui.Fonts);
+            _probe = DesktopProbe.Open(_engine, _options);
             ListenForSignals();
             return Loop();
         }
@@ -163,6 +165,7 @@ internal sealed partial class DesktopSession : IDisposable
         _engine.MakeCurrent();
         _engine.Frame(delta);
         _framesStepped++;
+        _probe?.AfterFrame(_framesStepped);
         return true;
     }
 
@@ -223,6 +226,7 @@ internal sealed partial class DesktopSession : IDisposable
     public void Dispose()
     {
         QuitGame();
+        _probe?.Dispose();
         _onInterrupt?.Dispose();
         _onTerminate?.Dispose();
         _renderer?.Dispose();

@@ -14,7 +14,8 @@ internal sealed record LaunchOptions(
     bool Fullscreen,
     string? ScreenshotPath,
     int? Frames,
-    string Scene = CommandLine.StoreScene);
+    string Scene = CommandLine.StoreScene,
+    string? ProbePath = null);
 
 internal static class CommandLine
 {
@@ -37,10 +38,12 @@ internal static class CommandLine
         var headless = new Option<bool>("--headless") { Description = "No window: simulate --seconds S of game time, then quit." };
         var seconds = new Option<double?>("--seconds") { Description = "Game seconds to simulate with --headless." };
         var scene = new Option<string>("--scene") { Description = "The scene to run: store (the game, default) or demo." };
+        // For the scripts that play the real window; not a player's option.
+        var probe = new Option<string>("--probe") { Description = "Write what is on screen as JSON lines to FILE (testing).", Hidden = true };
 
         var root = new RootCommand("A first-person supermarket game.")
         {
-            dataDir, seed, windowed, fullscreen, screenshot, frames, headless, seconds, scene,
+            dataDir, seed, windowed, fullscreen, screenshot, frames, headless, seconds, scene, probe,
         };
 
         int exit = 0;
@@ -55,6 +58,16 @@ internal static class CommandLine
                 Console.Error.WriteLine("Try 'supermarket --help'.");
                 exit = BadArgument;
                 return BadArgument;
+            }
+            if (result.GetValue(probe) is { } probePath)
+            {
+                if (options.Headless)
+                {
+                    Console.Error.WriteLine("supermarket: --probe watches the window: it does not apply to --headless.");
+                    exit = BadArgument;
+                    return BadArgument;
+                }
+                options = options with { ProbePath = Path.GetFullPath(probePath) };
             }
             exit = run(options);
             return exit;

@@ -38,5 +38,7 @@ internal static class Program
             Fullscreen = options.Fullscreen,
             ScreenshotPath = options.ScreenshotPath,
             Frames = options.Frames,
+            ProbePath = options.ProbePath,
+            ProbeLayers = 1 << Game.Core.Layers.Interactable,
         });
 }

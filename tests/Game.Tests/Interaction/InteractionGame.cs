@@ -59,17 +59,8 @@ internal sealed class InteractionGame : IDisposable
     public void TapCentre() => Game.Host.Tap(ScreenCentre);
 
     /// <summary>Where a world point shows on screen, in window pixels.</summary>
-    public Vector2 PixelOf(Vector3 world)
-    {
-        var camera = Player.CameraTransform;
-        var fov = camera.SceneObject.GetComponent<Camera>()!.FieldOfView;
-        Vector3 local = Vector3.Transform(world - camera.Position, Quaternion.Inverse(camera.Rotation));
-        float half = MathF.Tan(fov * MathF.PI / 360f);
-        float w = Game.Engine.Screen.Width, h = Game.Engine.Screen.Height;
-        float x = local.X / -local.Z / (half * w / h);
-        float y = local.Y / -local.Z / half;
-        return new Vector2((x + 1f) * w / 2f, (1f - y) * h / 2f);
-    }
+    public Vector2 PixelOf(Vector3 world) => Players.ScreenProjection.PixelOf(
+        Player.CameraTransform.SceneObject.GetComponent<Camera>()!, Game.Engine.Screen.Width, Game.Engine.Screen.Height, world);
 
     public string MessageText => Game.Host.LabelText("BottomMessage/InteractionHint/ActionName");
 
