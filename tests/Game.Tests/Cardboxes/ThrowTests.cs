@@ -16,8 +16,9 @@ public sealed class ThrowTests
         game.Inner.LookAt(feet, new Vector3(-4f, 1.4f, 8f));
         box.Interaction(game.System);
         game.StepSeconds(0.5);
+        float start = box.Transform.Position.Y;
         game.TapAction("Throw");
-        float top = 0f;
+        float top = start;
         for (int i = 0; i < 120; i++)
         {
             game.Inner.Game.StepFrame();
@@ -25,6 +26,7 @@ public sealed class ThrowTests
         }
         Vector3 p = box.Transform.Position;
         Assert.True(p.Z - feet.Z >= 1.5f, $"landed at {p}, top {top}");
-        Assert.True(top > 1.3f, $"no arc: highest {top}");
+        // Thrown up and forward, it rises well above the hand before it falls.
+        Assert.True(top > start + 0.1f, $"no arc: from {start} up to {top} only");
     }
 }

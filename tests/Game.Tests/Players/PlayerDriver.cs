@@ -104,7 +104,7 @@ internal sealed class PlayerDriver
     public void Look(Vector2 pixels)
     {
         Input.SetButton(PointerButton.Right, true);
-        Input.AddPointerDelta(pixels);
+        Input.AddMouseDelta(pixels);
         Step();
     }
 
@@ -227,7 +227,8 @@ internal sealed class PlayerDriver
     /// <summary>Looks at the point and clicks the crosshair.</summary>
     public void ClickAt(Vector3 point)
     {
-        LookAt(point);
+        // Tight enough for a price tag, a few centimetres across at arm's length.
+        LookAt(point, toleranceDegrees: 0.4f);
         ClickCentre();
     }
 
