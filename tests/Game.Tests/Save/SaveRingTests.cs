@@ -174,25 +174,47 @@ public sealed class SaveRingTests
     }
 
     [Fact]
-    public void SaveData_SlotCannotBeWritten_LogsAnError_KeepsThePreference_AndRetriesThatSlot()
+    public void SaveData_SlotCannotBeWritten_LogsAnError_AndWritesTheNextSlot_LeavingTheOthers()
     {
         using var folder = new TempFolder();
         using var game = SaveTestGame.Start(folder);
         // A folder where slot 1's file belongs makes the rename fail.
         Directory.CreateDirectory(folder.Slot(1));
+        string first = folder.ReadSlot(0);
 
         game.Saver.IncreaseCheckouts();
 
         Assert.Single(game.Errors, e => e.StartsWith("Cannot write save supermarket_save_1", StringComparison.Ordinal));
-        Assert.Equal(0, game.LastSlotPreference);
-        Assert.True(game.Saver.IsSavePending);
-
-        Directory.Delete(folder.Slot(1));
-        game.Host.StepSeconds(31);
-
-        Assert.Equal(1, game.LastSlotPreference);
+        Assert.Equal(2, game.LastSlotPreference);
         Assert.False(game.Saver.IsSavePending);
-        Assert.Contains("\"_int\":1", folder.ReadSlot(1));
+        Assert.Contains("\"Checkouts\":{\"IntType\":{\"_int\":1", folder.ReadSlot(2));
+        Assert.Equal(first, folder.ReadSlot(0));
+
+        // The ring goes on round the slot that failed, without trying it again first.
+        for (int i = 0; i < 3; i++) game.Saver.IncreaseCheckouts();
+        Assert.Equal(2, game.LastSlotPreference);
+        Assert.Single(game.Errors);
+        Assert.True(Directory.Exists(folder.Slot(1)));
+
+        using var again = SaveTestGame.Start(folder, preference: null);
+        Assert.Equal(4, again.Saver.GetCheckouts());
+    }
+
+    [Fact]
+    public void SaveData_NoSlotCanBeWritten_KeepsTheChangePending_AndTheSavesOnDisk()
+    {
+        using var folder = new TempFolder();
+        using var game = SaveTestGame.Start(folder);
+        for (int i = 1; i < 4; i++) Directory.CreateDirectory(folder.Slot(i));
+        string first = folder.ReadSlot(0);
+
+        Assert.False(game.Saver.SaveData());
+
+        Assert.Equal(4, game.Errors.Count());
+        Assert.Contains("No save slot could be written; the change stays pending and the saves on disk are unchanged", game.Errors);
+        Assert.True(game.Saver.IsSavePending);
+        Assert.Equal(0, game.LastSlotPreference);
+        Assert.Equal(first, folder.ReadSlot(0));
     }
 
     [Fact]
