@@ -87,7 +87,9 @@ public sealed class SaveRobustnessTests
             game.Saver.GetProductPrice(1);
             decimal dollars = game.Saver.GetDollars();
             bool usedOlder = dollars == 77m;
-            Assert.Equal(usedOlder, File.Exists(folder.Slot(1) + ".bad") || !File.Exists(folder.Slot(1)));
+            // A damaged slot that is kept aside is never the one loaded; one that still reads may hold less
+            // progress than the older slot (a changed day or clock), which then wins by its content.
+            if (File.Exists(folder.Slot(1) + ".bad") || !File.Exists(folder.Slot(1))) Assert.True(usedOlder);
             game.Saver.SaveData();
             Assert.Equal(older, folder.ReadSlot(0));
         }, iter: 150);

@@ -57,11 +57,12 @@ public sealed partial class DataSaver : Singleton<DataSaver>
             return;
         }
         _ring = new SaveRing(Engine.Data?.Path, Log);
-        int newest = Engine.Prefs.GetInt(SaveKeys.LastSaveIndexPreference, 0);
-        if (newest is < 0 or >= SaveRing.SlotCount) newest = 0;
+        int? preferred = Engine.Prefs.TryGetInt(SaveKeys.LastSaveIndexPreference, out int slot) && slot is >= 0 and < SaveRing.SlotCount
+            ? slot
+            : null;
         string? firstSave = Engine.Resources.TryReadText(SaveKeys.FirstSaveResource, out var text) ? text : null;
 
-        var result = _ring.Load(newest, firstSave, forceNew);
+        var result = _ring.Load(preferred, firstSave, forceNew);
         _data = result.Database;
         _currentSlot = result.Slot;
         if (result.FirstSaveWritten) Engine.Prefs.SetInt(SaveKeys.LastSaveIndexPreference, result.Slot);
