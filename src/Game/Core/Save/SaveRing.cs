@@ -93,9 +93,9 @@ internal sealed class SaveRing
         string text;
         try
         {
-            text = File.ReadAllText(PathOf(slot)!, Encoding.UTF8);
+            text = Decode(File.ReadAllBytes(PathOf(slot)!));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
             _log.Error($"Exception catch: {name}: {e.Message}");
             return false;
@@ -117,6 +117,17 @@ internal sealed class SaveRing
             return false;
         }
         return true;
+    }
+
+    // Bytes that are not UTF-8 would otherwise turn into replacement characters inside the save's strings.
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>The file's text: UTF-8, a leading byte-order mark dropped.</summary>
+    /// <remarks>Throws DecoderFallbackException for bytes that are not UTF-8.</remarks>
+    public static string Decode(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.StartsWith(Encoding.UTF8.Preamble)) bytes = bytes[Encoding.UTF8.Preamble.Length..];
+        return StrictUtf8.GetString(bytes);
     }
 
     /// <summary>A save is usable when the player's five key values can be read; a value merely missing is
