@@ -33,7 +33,11 @@ public sealed class Log
             }
             catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
             {
+                var sink = _sinks[i];
                 _sinks.RemoveAt(i);
+                // The others say why this one went quiet; it is gone, so this cannot come back to it.
+                Write(LogLevel.Warning, $"Log output {sink} failed and is no longer written: {e.Message}");
+                i = Math.Min(i, _sinks.Count);
             }
         }
     }

@@ -5,11 +5,14 @@ public sealed class TextLogSink : ILogSink, IDisposable
 {
     private readonly TextWriter _writer;
     private readonly bool _owns;
+    private readonly string _name;
 
-    public TextLogSink(TextWriter writer, bool ownsWriter)
+    /// <param name="name">What the output is called in the log's own lines ("Player.log").</param>
+    public TextLogSink(TextWriter writer, bool ownsWriter, string name = "text output")
     {
         _writer = writer;
         _owns = ownsWriter;
+        _name = name;
     }
 
     /// <summary>Opens Player.log in the folder, replacing the previous run's log.</summary>
@@ -18,7 +21,7 @@ public sealed class TextLogSink : ILogSink, IDisposable
         try
         {
             var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-            return new TextLogSink(new StreamWriter(stream) { AutoFlush = true }, ownsWriter: true);
+            return new TextLogSink(new StreamWriter(stream) { AutoFlush = true }, ownsWriter: true, Path.GetFileName(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -29,8 +32,19 @@ public sealed class TextLogSink : ILogSink, IDisposable
 
     public void Write(in LogEntry entry) => _writer.WriteLine(Log.Format(entry));
 
+    public override string ToString() => _name;
+
+    /// <summary>Closes the writer when this sink owns it; a flush that fails (a full disk) is dropped.</summary>
     public void Dispose()
     {
-        if (_owns) _writer.Dispose();
+        if (!_owns) return;
+        try
+        {
+            _writer.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The lines still buffered are lost; the handle is closed all the same.
+        }
     }
 }

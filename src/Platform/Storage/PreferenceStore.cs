@@ -25,6 +25,14 @@ public sealed class PreferenceStore
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 
+    /// <returns>true when the key holds an integer (not a float, a string or anything else).</returns>
+    public bool TryGetInt(string key, out int value)
+    {
+        bool found = _values.TryGetValue(key, out var v) && v is int;
+        value = found ? (int)v! : 0;
+        return found;
+    }
+
     public float GetFloat(string key, float defaultValue = 0f) =>
         _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
 
@@ -68,38 +76,63 @@ public sealed class PreferenceStore
         Save();
     }
 
-    /// <summary>Reads prefs.json; a missing file is an empty store, an unreadable one is kept aside.</summary>
+    /// <summary>Reads prefs.json; a missing file is an empty store, an unreadable one is kept aside with one
+    /// warning and the store starts empty (every value at its default).</summary>
     public void Load()
     {
         _values.Clear();
         _order.Clear();
         if (_path is null || !File.Exists(_path)) return;
+        string? problem;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(_path));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
+            problem = Parse(File.ReadAllBytes(_path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+        if (problem is null) return;
+        _values.Clear();
+        _order.Clear();
+        _log.Warning($"Preferences {Path.GetFileName(_path)} unreadable ({problem}); starting from the defaults, {KeepAside(_path)}");
+    }
+
+    /// <returns>null when the text was read, else what is wrong with it.</returns>
+    private string? Parse(ReadOnlySpan<byte> bytes)
+    {
+        // A byte-order mark is harmless; text that is not UTF-8 is not a preference file.
+        if (bytes.StartsWith(Utf8Bom)) bytes = bytes[Utf8Bom.Length..];
+        if (!System.Text.Unicode.Utf8.IsValid(bytes)) return "not UTF-8 text";
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
+        try
+        {
+            using var doc = JsonDocument.ParseValue(ref reader);
+            if (reader.Read()) return "text after the object";
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return "not a JSON object";
             foreach (var property in doc.RootElement.EnumerateObject())
             {
                 object? value = property.Value.ValueKind switch
                 {
                     JsonValueKind.String => property.Value.GetString(),
                     JsonValueKind.Number when IsInteger(property.Value) && property.Value.TryGetInt32(out int i) => i,
-                    JsonValueKind.Number => property.Value.GetSingle(),
+                    JsonValueKind.Number when property.Value.TryGetSingle(out float f) && float.IsFinite(f) => f,
                     _ => null,
                 };
                 if (value is null) continue;
                 if (!_values.ContainsKey(property.Name)) _order.Add(property.Name);
                 _values[property.Name] = value;
             }
+            return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
+        // The reader's own refusal, or a string it cannot turn into text (a lone surrogate escape).
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
-            _log.Warning($"Preferences {Path.GetFileName(_path)} unreadable, starting empty: {e.Message}");
-            _values.Clear();
-            _order.Clear();
-            KeepAside(_path);
+            return e.Message;
         }
     }
+
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
     private static bool IsInteger(JsonElement number)
     {
@@ -107,15 +140,15 @@ public sealed class PreferenceStore
         return raw.IndexOfAny(['.', 'e', 'E']) < 0;
     }
 
-    private void KeepAside(string path)
+    private static string KeepAside(string path)
     {
         try
         {
-            File.Move(path, path + ".bad", overwrite: true);
+            return "kept as " + UnusableFile.KeepAside(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"Cannot move unreadable preferences aside: {e.Message}");
+            return "and it could not be kept aside: " + e.Message;
         }
     }
 

@@ -32,14 +32,19 @@ public sealed class SaveRingTests
     [InlineData(0, "nopremium:20", "11", "12", "13", 20, 1)]
     [InlineData(2, "bad", "empty", "shape", "noplayer", 200, 1)]
     [InlineData(0, "", "", "", "", 200, 1)]
-    [InlineData(7, "10", "11", "12", "13", 10, 1)]
+    [InlineData(7, "10", "11", "12", "13", 13, 0)]
     public void LoadData_TriesNewestThenOlderSlots_AndWritesAfterTheOneLoaded(
         int preference, string s0, string s1, string s2, string s3, float dollars, int nextSlot)
     {
         using var folder = new TempFolder();
         string[] codes = [s0, s1, s2, s3];
         for (int i = 0; i < 4; i++)
-            if (Content(codes[i]) is { } text) folder.WriteSlot(i, text);
+        {
+            if (Content(codes[i]) is not { } text) continue;
+            folder.WriteSlot(i, text);
+            // Written in ring order, the preferred slot last: equal contents are told apart by that.
+            File.SetLastWriteTimeUtc(folder.Slot(i), new DateTime(2025, 1, 1, 0, 0, ((i - preference - 1) % 4 + 4) % 4, DateTimeKind.Utc));
+        }
 
         using var game = SaveTestGame.Start(folder, preference: preference);
 
@@ -58,6 +63,59 @@ public sealed class SaveRingTests
         Assert.Equal(nextSlot, game.LastSlotPreference);
         Assert.Equal(dollars, SaveTexts.Dollars(folder.ReadSlot(nextSlot)));
         Assert.Contains("\"Premium\"", folder.ReadSlot(nextSlot));
+    }
+
+    [Theory]
+    [InlineData(null, 0)]                                  // no prefs.json
+    [InlineData("", 1)]
+    [InlineData("{\"DataSaver.LastSaveIndexKey\": 2", 1)]
+    [InlineData("[2]", 1)]
+    [InlineData("\uFEFF{\"DataSaver.LastSaveIndexKey\": 0}", 0)]
+    [InlineData("{\"DataSaver.LastSaveIndexKey\": \"2\"}", 0)]
+    [InlineData("{\"DataSaver.LastSaveIndexKey\": 2.0}", 0)]
+    [InlineData("{\"DataSaver.LastSaveIndexKey\": 7}", 0)]
+    [InlineData("{\"DataSaver.LastSaveIndexKey\": 1e40}", 0)]
+    [InlineData("{\"DataSaver.LastSaveIndexKey\": null}", 0)]
+    [InlineData("{\"DataSaver.LastSaveIndexKey\": 1}", 0)]        // names an older slot: a kill before it moved
+    public void LoadData_PreferenceMissingUnusableOrOlder_LoadsTheNewestByContent_AndTheRingGoesOnAfterIt(
+        string? prefs, int prefsWarnings)
+    {
+        using var folder = new TempFolder();
+        folder.WriteSlot(0, SaveTexts.Valid(8f, dayTime: 8 * 3600f));
+        folder.WriteSlot(1, SaveTexts.Valid(9f, dayTime: 9 * 3600f));
+        folder.WriteSlot(2, SaveTexts.Valid(9.5f, dayTime: 9.5f * 3600f));
+        if (prefs is not null) File.WriteAllText(folder.File("prefs.json"), prefs);
+
+        using (var game = SaveTestGame.Start(folder))
+        {
+            Assert.Equal(9.5m, game.Saver.GetDollars());
+            Assert.Equal(prefsWarnings, game.Count(LogLevel.Warning, "Preferences prefs.json unreadable"));
+            Assert.Equal(1, game.Count(LogLevel.Warning, "The last-slot preference"));
+            Assert.Contains("supermarket_save_2", game.Log.Entries.Single(e => e.Message.StartsWith("The last-slot preference", StringComparison.Ordinal)).Message);
+            Assert.Empty(game.Errors);
+            game.Saver.IncreaseCheckouts();
+            game.Saver.IncreaseCheckouts();
+        }
+
+        // Two runs later the 09:00 and 09:30 saves are still there; only the oldest slots were written.
+        Assert.Equal(9f, SaveTexts.Dollars(folder.ReadSlot(1)));
+        Assert.Equal(9.5f, SaveTexts.Dollars(folder.ReadSlot(2)));
+        using var again = SaveTestGame.Start(folder);
+        Assert.Equal(0, again.Count(LogLevel.Warning, "The last-slot preference"));
+        Assert.Equal(2, again.Saver.GetCheckouts() - 3);
+    }
+
+    [Fact]
+    public void LoadData_PreferenceNamesTheNewest_LoadsItWithoutAWarning()
+    {
+        using var folder = new TempFolder();
+        folder.WriteSlot(0, SaveTexts.Valid(8f, dayTime: 8 * 3600f));
+        folder.WriteSlot(1, SaveTexts.Valid(9f, dayTime: 9 * 3600f));
+
+        using var game = SaveTestGame.Start(folder, preference: 1);
+
+        Assert.Equal(9m, game.Saver.GetDollars());
+        Assert.Equal(0, game.Count(LogLevel.Warning, ""));
     }
 
     [Fact]
@@ -174,25 +232,47 @@ public sealed class SaveRingTests
     }
 
     [Fact]
-    public void SaveData_SlotCannotBeWritten_LogsAnError_KeepsThePreference_AndRetriesThatSlot()
+    public void SaveData_SlotCannotBeWritten_LogsAnError_AndWritesTheNextSlot_LeavingTheOthers()
     {
         using var folder = new TempFolder();
         using var game = SaveTestGame.Start(folder);
         // A folder where slot 1's file belongs makes the rename fail.
         Directory.CreateDirectory(folder.Slot(1));
+        string first = folder.ReadSlot(0);
 
         game.Saver.IncreaseCheckouts();
 
         Assert.Single(game.Errors, e => e.StartsWith("Cannot write save supermarket_save_1", StringComparison.Ordinal));
-        Assert.Equal(0, game.LastSlotPreference);
-        Assert.True(game.Saver.IsSavePending);
-
-        Directory.Delete(folder.Slot(1));
-        game.Host.StepSeconds(31);
-
-        Assert.Equal(1, game.LastSlotPreference);
+        Assert.Equal(2, game.LastSlotPreference);
         Assert.False(game.Saver.IsSavePending);
-        Assert.Contains("\"_int\":1", folder.ReadSlot(1));
+        Assert.Contains("\"Checkouts\":{\"IntType\":{\"_int\":1", folder.ReadSlot(2));
+        Assert.Equal(first, folder.ReadSlot(0));
+
+        // The ring goes on round the slot that failed, without trying it again first.
+        for (int i = 0; i < 3; i++) game.Saver.IncreaseCheckouts();
+        Assert.Equal(2, game.LastSlotPreference);
+        Assert.Single(game.Errors);
+        Assert.True(Directory.Exists(folder.Slot(1)));
+
+        using var again = SaveTestGame.Start(folder, preference: null);
+        Assert.Equal(4, again.Saver.GetCheckouts());
+    }
+
+    [Fact]
+    public void SaveData_NoSlotCanBeWritten_KeepsTheChangePending_AndTheSavesOnDisk()
+    {
+        using var folder = new TempFolder();
+        using var game = SaveTestGame.Start(folder);
+        for (int i = 1; i < 4; i++) Directory.CreateDirectory(folder.Slot(i));
+        string first = folder.ReadSlot(0);
+
+        Assert.False(game.Saver.SaveData());
+
+        Assert.Equal(4, game.Errors.Count());
+        Assert.Contains("No save slot could be written; the change stays pending and the saves on disk are unchanged", game.Errors);
+        Assert.True(game.Saver.IsSavePending);
+        Assert.Equal(0, game.LastSlotPreference);
+        Assert.Equal(first, folder.ReadSlot(0));
     }
 
     [Fact]
@@ -219,12 +299,12 @@ public sealed class SaveRingTests
         using var folder = new TempFolder();
         using (var game = SaveTestGame.Start(folder))
         {
-            game.Saver.SetDayTime(float.NaN);
+            game.Saver.SetRotationSensitivity(float.NaN);
             game.Saver.SaveData();
             Assert.Single(game.Errors, e => e.Contains("not finite", StringComparison.Ordinal));
         }
         using var again = SaveTestGame.Start(folder);
-        Assert.Equal(0f, again.Saver.GetDayTime());
+        Assert.Equal(0f, again.Saver.GetRotationSensitivity());
         Assert.Equal(1, again.LastSlotPreference);
     }
 }

@@ -87,7 +87,9 @@ public sealed class SaveRobustnessTests
             game.Saver.GetProductPrice(1);
             decimal dollars = game.Saver.GetDollars();
             bool usedOlder = dollars == 77m;
-            Assert.Equal(usedOlder, File.Exists(folder.Slot(1) + ".bad") || !File.Exists(folder.Slot(1)));
+            // A damaged slot that is kept aside is never the one loaded; one that still reads may hold less
+            // progress than the older slot (a changed day or clock), which then wins by its content.
+            if (File.Exists(folder.Slot(1) + ".bad") || !File.Exists(folder.Slot(1))) Assert.True(usedOlder);
             game.Saver.SaveData();
             Assert.Equal(older, folder.ReadSlot(0));
         }, iter: 150);
@@ -125,4 +127,90 @@ public sealed class SaveRobustnessTests
                 return bytes;
         }
     }
+}
+
+public sealed class SaveReaderPropertyTests
+{
+    private static readonly string[] Pieces =
+    [
+        "[", "]", "{", "}", ",", ":", " ", "\"Key\"", "\"Value\"", "\"entries\"", "\"selected\"", "\"data\"",
+        "true", "null", "1.5", "-0", "01", "1e999", "/* c */", "// c\n", "\"\\u00e9\"",
+    ];
+
+    private static readonly Gen<string> Tokens = Gen.OneOf(
+        Gen.Int[0, 20].Select(i => Pieces[i]),
+        Gen.Int.Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+        Gen.String[Gen.Char['a', 'z'], 0, 3].Select(s => "\"" + s + "\""));
+
+    private static readonly System.Text.Json.JsonDocumentOptions Strict = new()
+    {
+        AllowDuplicateProperties = false,
+        CommentHandling = System.Text.Json.JsonCommentHandling.Skip,
+    };
+
+    [Fact]
+    public void AnyText_IsReadOrRefusedWithAFormatError_AndTextThatIsNotJsonIsAlwaysRefused()
+    {
+        var texts = Gen.OneOf(
+            Tokens.Array[0, 30].Select(t => string.Concat(t)),
+            Gen.Select(Gen.Int[0, 2000], Gen.Char[' ', '~'], (at, c) => Mutate(SaveTexts.Valid(5f), at, c)),
+            Gen.String);
+        texts.Sample(text =>
+        {
+            bool isJson;
+            try
+            {
+                // The format's own escapes \a and \0, which older files hold, are the one thing read beyond JSON.
+                using var doc = System.Text.Json.JsonDocument.Parse(text.Replace("\\a", "\\u0007").Replace("\\0", "\\u0000"), Strict);
+                isJson = doc.RootElement.ValueKind == System.Text.Json.JsonValueKind.Array;
+            }
+            catch (System.Text.Json.JsonException)
+            {
+                isJson = false;
+            }
+            try
+            {
+                SaveDocument.Read(text, new SaveReadContext());
+                Assert.True(isJson, "Read a text that is not a JSON array: " + text);
+            }
+            catch (SaveFormatException)
+            {
+                // Refused, as it may be.
+            }
+        }, iter: 3000);
+    }
+
+    [Fact]
+    public void AnyBytes_InTheNewestSlot_NeverStopTheLoad_AndBytesThatAreNotUtf8AreKeptAside()
+    {
+        Gen.OneOf(Gen.Byte.Array[0, 40], Gen.Select(Gen.Int[0, 600], Gen.Byte, (at, b) =>
+        {
+            var bytes = Encoding.UTF8.GetBytes(SaveTexts.Valid(55f));
+            bytes[at] = b;
+            return bytes;
+        })).Sample(bytes =>
+        {
+            using var folder = new TempFolder();
+            folder.WriteSlot(0, SaveTexts.Valid(77f));
+            File.WriteAllBytes(folder.Slot(1), bytes);
+
+            using var game = SaveTestGame.Start(folder, preference: 1);
+
+            Assert.True(game.Saver.IsDataLoaded());
+            if (!System.Text.Unicode.Utf8.IsValid(bytes))
+            {
+                Assert.Equal(77m, game.Saver.GetDollars());
+                Assert.Equal(bytes, File.ReadAllBytes(folder.Slot(1) + ".bad"));
+            }
+        }, iter: 120);
+    }
+
+    [Theory]
+    [InlineData("[080]")]
+    [InlineData("[-01.5]")]
+    public void NumberWithALeadingZero_IsRefused(string text) =>
+        Assert.Throws<SaveFormatException>(() => SaveDocument.Read(text, new SaveReadContext()));
+
+    private static string Mutate(string text, int at, char c) =>
+        text[..(at % text.Length)] + c + text[(at % text.Length + 1)..];
 }

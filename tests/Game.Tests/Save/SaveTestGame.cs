@@ -122,7 +122,7 @@ internal sealed class SaveTestGame : IDisposable
 internal static class SaveTexts
 {
     /// <summary>A small valid save whose dollars tell which slot was loaded.</summary>
-    public static string Valid(float dollars, bool withPremium = true)
+    public static string Valid(float dollars, bool withPremium = true, float dayTime = 30000f)
     {
         var db = new SaveDatabase();
         db.Add("PlayerData", "Player", "Dollars", new FloatType(dollars));
@@ -130,7 +130,7 @@ internal static class SaveTexts
         db.Add("PlayerData", "Player", "Checkouts", new IntType(3));
         db.Add("PlayerData", "Player", "StoreLevel", new IntType(1));
         db.Add("PlayerData", "Player", "DayNumber", new IntType(4));
-        db.Add("PlayerData", "Player", "DayTime", new FloatType(30000f));
+        db.Add("PlayerData", "Player", "DayTime", new FloatType(dayTime));
         db.Add("Shelves", "Shelves", "ShelvesNumber", new IntType(0));
         db.Add("Cardboxes", "Cardboxes", "CardboxNumber", new IntType(0));
         db.Add("Orders", "Orders", "CurrentOrders", new IntType(0));

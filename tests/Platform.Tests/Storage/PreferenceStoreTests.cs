@@ -1,4 +1,7 @@
 using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using CsCheck;
 using Platform.Logging;
 using Platform.Storage;
 
@@ -68,13 +71,94 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(File.Exists(PrefsPath + ".tmp"));
     }
 
-    [Fact]
-    public void UnreadableFile_StartsEmpty_WarnsAndIsKeptAside()
+    public static TheoryData<byte[]> Unreadable => new()
     {
-        File.WriteAllText(PrefsPath, "{ not json");
+        Encoding.UTF8.GetBytes("{ not json"),
+        new byte[] { (byte)'{', (byte)'"', (byte)'a', 0xFF, 0xFE, (byte)'"', (byte)':', (byte)'1', (byte)'}' },  // not UTF-8
+        new byte[] { (byte)'{', (byte)'"', (byte)'a', (byte)'"', (byte)':', (byte)'"', 0xC3, (byte)'"', (byte)'}' },
+        Encoding.UTF8.GetBytes("{\"a\": \"\\uD800\"}"),                                    // a lone surrogate
+        Encoding.UTF8.GetBytes("[1, 2]"),
+        Encoding.UTF8.GetBytes("{\"a\": 1} {\"b\": 2}"),
+        Array.Empty<byte>(),
+    };
+
+    [Theory, MemberData(nameof(Unreadable))]
+    public void UnreadableFile_StartsEmpty_WithOneWarning_AndIsKeptAside(byte[] content)
+    {
+        File.WriteAllBytes(PrefsPath, content);
         var store = Open();
         Assert.False(store.HasKey("a"));
-        Assert.Contains(_sink.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("Preferences prefs.json unreadable"));
-        Assert.Equal("{ not json", File.ReadAllText(PrefsPath + ".bad"));
+        var warning = Assert.Single(_sink.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.StartsWith("Preferences prefs.json unreadable", warning.Message);
+        Assert.EndsWith("kept as prefs.json.bad", warning.Message);
+        Assert.Equal(content, File.ReadAllBytes(PrefsPath + ".bad"));
+
+        // A second bad file is kept beside the first.
+        File.WriteAllBytes(PrefsPath, content);
+        Open();
+        Assert.Equal(content, File.ReadAllBytes(PrefsPath + ".bad1"));
     }
+
+    [Fact]
+    public void ByteOrderMark_IsRead()
+    {
+        File.WriteAllBytes(PrefsPath, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("{\"a\": 2}")]);
+        var store = Open();
+        Assert.True(store.TryGetInt("a", out int a));
+        Assert.Equal(2, a);
+        Assert.Empty(_sink.Entries);
+    }
+
+    [Fact]
+    public void AnyBytes_NeverThrow_AndAReadStoreHoldsOnlyWhatTheFileSaid()
+    {
+        var bytes = Gen.OneOf(
+            Gen.Byte.Array[0, 64],
+            JsonTexts.Select(Encoding.UTF8.GetBytes),
+            Gen.Select(JsonTexts, Gen.Int[0, 40], Gen.Byte, (text, at, b) =>
+            {
+                var raw = Encoding.UTF8.GetBytes(text);
+                if (raw.Length > 0) raw[at % raw.Length] = b;
+                return raw;
+            }));
+        bytes.Sample(content =>
+        {
+            _sink.Clear();
+            File.WriteAllBytes(PrefsPath, content);
+            var store = Open();
+            bool kept = File.Exists(PrefsPath + ".bad");
+            if (kept)
+            {
+                Assert.Single(_sink.Entries);
+                Assert.False(store.HasKey("a") || store.HasKey("b"));
+                File.Delete(PrefsPath + ".bad");
+                return;
+            }
+            using var doc = JsonDocument.Parse(content.AsMemory(content.AsSpan().StartsWith((byte[])[0xEF, 0xBB, 0xBF]) ? 3 : 0),
+                new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+            Assert.Equal(JsonValueKind.Object, doc.RootElement.ValueKind);
+            foreach (string key in new[] { "a", "b" })
+            {
+                if (!store.HasKey(key)) continue;
+                var member = doc.RootElement.EnumerateObject().Last(p => p.Name == key).Value;
+                if (store.TryGetInt(key, out int i)) Assert.Equal(member.GetRawText(), i.ToString(CultureInfo.InvariantCulture));
+                else if (member.ValueKind == JsonValueKind.String) Assert.Equal(member.GetString(), store.GetString(key));
+                else Assert.True(float.IsFinite(store.GetFloat(key, float.NaN)));
+            }
+            Assert.Empty(_sink.Entries);
+        }, iter: 500, threads: 1);
+    }
+
+    private static readonly string[] Fixed = ["null", "true", "[1]", "{}", "1e40", "2.0", "\"2\"", "\"\\uDC00\""];
+
+    private static readonly Gen<string> JsonValues = Gen.OneOf(
+        Gen.Int.Select(i => i.ToString(CultureInfo.InvariantCulture)),
+        Gen.Double.Select(d => d.ToString("R", CultureInfo.InvariantCulture)),
+        Gen.String[Gen.Char, 0, 6].Select(t => JsonSerializer.Serialize(t)),
+        Gen.Int[0, 7].Select(i => Fixed[i]));
+
+    private static readonly Gen<string> JsonTexts = Gen.OneOf(
+        Gen.Select(JsonValues, JsonValues, (a, b) => $"{{\"a\": {a}, \"b\": {b}}}"),
+        JsonValues);
 }

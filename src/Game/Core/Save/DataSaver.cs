@@ -20,6 +20,7 @@ public sealed partial class DataSaver : Singleton<DataSaver>
     private bool _dataLoaded;
     private double _lastSaveTime;
     private int _currentSlot;
+    private readonly HashSet<int> _failedSlots = new();
     private decimal _dollars;
     // Kept between saves: a full store's file is larger than the large-object threshold.
     private SaveJsonWriter? _writer;
@@ -56,11 +57,12 @@ public sealed partial class DataSaver : Singleton<DataSaver>
             return;
         }
         _ring = new SaveRing(Engine.Data?.Path, Log);
-        int newest = Engine.Prefs.GetInt(SaveKeys.LastSaveIndexPreference, 0);
-        if (newest is < 0 or >= SaveRing.SlotCount) newest = 0;
+        int? preferred = Engine.Prefs.TryGetInt(SaveKeys.LastSaveIndexPreference, out int slot) && slot is >= 0 and < SaveRing.SlotCount
+            ? slot
+            : null;
         string? firstSave = Engine.Resources.TryReadText(SaveKeys.FirstSaveResource, out var text) ? text : null;
 
-        var result = _ring.Load(newest, firstSave, forceNew);
+        var result = _ring.Load(preferred, firstSave, forceNew);
         _data = result.Database;
         _currentSlot = result.Slot;
         if (result.FirstSaveWritten) Engine.Prefs.SetInt(SaveKeys.LastSaveIndexPreference, result.Slot);
@@ -92,13 +94,16 @@ public sealed partial class DataSaver : Singleton<DataSaver>
         _data.Add(table, entry, value, new IntType(0));
     }
 
-    /// <summary>Writes the whole database to the next slot of the ring. Nothing happens before the load.</summary>
-    /// <returns>false when nothing could be written; the error is logged, the last-slot preference stays, and
+    /// <summary>Writes the whole database to the next slot of the ring, or to the one after when that slot cannot
+    /// be written. Nothing happens before the load.</summary>
+    /// <returns>false when no slot could be written; the errors are logged, the last-slot preference stays, and
     /// the change stays pending so the timed save tries again.</returns>
     public bool SaveData()
     {
         if (!_dataLoaded) return false;
-        int slot = SaveRing.Next(_currentSlot);
+        Span<int> order = stackalloc int[SaveRing.SlotCount - 1];
+        WriteOrder(order);
+        int slot = order[0];
         string name = SaveRing.Names[slot];
         _needSave = false;
         Log.Info(string.Create(CultureInfo.InvariantCulture,
@@ -113,14 +118,34 @@ public sealed partial class DataSaver : Singleton<DataSaver>
             _currentSlot = slot; // a game without a data folder keeps its save in memory
             return true;
         }
-        if (!_ring!.TryWrite(slot, file.Written))
+        for (int i = 0; i < order.Length; i++)
         {
-            _needSave = true;
-            return false;
+            if (!_ring!.TryWrite(order[i], file.Written))
+            {
+                _failedSlots.Add(order[i]);
+                continue;
+            }
+            _failedSlots.Remove(order[i]);
+            if (i > 0) Log.Info($"Saved to {SaveRing.Names[order[i]]} instead");
+            _currentSlot = order[i];
+            Engine.Prefs.SetInt(SaveKeys.LastSaveIndexPreference, order[i]);
+            return true;
         }
-        _currentSlot = slot;
-        Engine.Prefs.SetInt(SaveKeys.LastSaveIndexPreference, slot);
-        return true;
+        _needSave = true;
+        Log.Error("No save slot could be written; the change stays pending and the saves on disk are unchanged");
+        return false;
+    }
+
+    // The slots after the current one in ring order, those that failed this session last. A slot that cannot
+    // be written (a folder in its place) then stops no save; the one holding the newest save is never written over.
+    private void WriteOrder(Span<int> order)
+    {
+        int n = 0;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            for (int slot = SaveRing.Next(_currentSlot); slot != _currentSlot; slot = SaveRing.Next(slot))
+                if (_failedSlots.Contains(slot) == (pass == 1)) order[n++] = slot;
+        }
     }
 
     /// <summary>Adds an owner whose state the timed save stores before it writes, in the order added.</summary>

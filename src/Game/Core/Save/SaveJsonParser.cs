@@ -212,7 +212,10 @@ internal sealed class SaveJsonParser
             string normal = word.Contains("NaN", StringComparison.Ordinal) ? "NaN" : word.StartsWith('-') ? "-Infinity" : "Infinity";
             return new SaveJsonNode(SaveJsonKind.Number) { Text = normal };
         }
+        int digits = _pos;
         if (!Digits()) throw Fail("bad number");
+        // JSON has no leading zeros: "080" is no number, not 80.
+        if (_text[digits] == '0' && _pos - digits > 1) throw Fail("bad number");
         if (Peek() == '.')
         {
             _pos++;

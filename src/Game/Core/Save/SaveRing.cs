@@ -36,29 +36,54 @@ internal sealed class SaveRing
 
     public bool Exists(int slot) => PathOf(slot) is { } path && File.Exists(path);
 
-    /// <summary>Loads the newest usable slot, trying backwards through the ring from <paramref name="newest"/>;
-    /// when none is usable, places the first save.</summary>
+    /// <summary>Loads the newest usable slot by its content (day, clock, runs, close time): the preferred one
+    /// unless another readable slot is newer. When none is usable, places the first save.</summary>
+    /// <param name="preferred">The slot written last by the preference, or null when it is absent or unusable.</param>
     /// <param name="firstSaveText">The first-save resource, or null when the game has none.</param>
     /// <param name="forceNew">Start from the first save whatever the slots hold.</param>
-    public LoadResult Load(int newest, string? firstSaveText, bool forceNew)
+    public LoadResult Load(int? preferred, string? firstSaveText, bool forceNew)
     {
-        if (!forceNew)
+        if (forceNew) return PlaceFirstSave(Next(preferred ?? 0), firstSaveText);
+        var loaded = new SaveDatabase?[SlotCount];
+        var progress = new SaveProgress[SlotCount];
+        var failed = new List<int>();
+        int newest = -1;
+        for (int slot = 0; slot < SlotCount; slot++)
         {
-            var failed = new List<int>();
-            for (int k = 0; k < SlotCount; k++)
+            if (!Exists(slot)) continue;
+            if (!TryLoadSlot(slot, out var database))
             {
-                int slot = (newest - k + SlotCount) % SlotCount;
-                if (!Exists(slot)) continue;
-                if (TryLoadSlot(slot, out var database))
-                {
-                    SetAside(failed);
-                    return new LoadResult(database, slot, FirstSave: false, FirstSaveWritten: false);
-                }
                 failed.Add(slot);
+                continue;
             }
-            SetAside(failed);
+            loaded[slot] = database;
+            progress[slot] = SaveProgress.Of(database);
+            if (newest < 0 || IsNewer(slot, newest, progress)) newest = slot;
         }
-        return PlaceFirstSave(forceNew ? Next(newest) : -1, firstSaveText);
+        SetAside(failed);
+        if (newest < 0) return PlaceFirstSave(-1, firstSaveText);
+
+        if (preferred is { } p && loaded[p] is not null && progress[p].CompareTo(progress[newest]) >= 0) newest = p;
+        else if (preferred is { } named)
+            _log.Warning($"The last-slot preference names {Names[named]}, but {Names[newest]} is the newest readable save; loading it");
+        else
+            _log.Warning($"The last-slot preference is missing or unusable; loading the newest readable save, {Names[newest]}");
+        return new LoadResult(loaded[newest]!, newest, FirstSave: false, FirstSaveWritten: false);
+    }
+
+    // Newer by content; on a tie, the file written later.
+    private bool IsNewer(int slot, int than, SaveProgress[] progress)
+    {
+        int byContent = progress[slot].CompareTo(progress[than]);
+        if (byContent != 0) return byContent > 0;
+        try
+        {
+            return File.GetLastWriteTimeUtc(PathOf(slot)!) > File.GetLastWriteTimeUtc(PathOf(than)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private bool TryLoadSlot(int slot, out SaveDatabase database)
@@ -68,9 +93,9 @@ internal sealed class SaveRing
         string text;
         try
         {
-            text = File.ReadAllText(PathOf(slot)!, Encoding.UTF8);
+            text = Decode(File.ReadAllBytes(PathOf(slot)!));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
             _log.Error($"Exception catch: {name}: {e.Message}");
             return false;
@@ -92,6 +117,17 @@ internal sealed class SaveRing
             return false;
         }
         return true;
+    }
+
+    // Bytes that are not UTF-8 would otherwise turn into replacement characters inside the save's strings.
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>The file's text: UTF-8, a leading byte-order mark dropped.</summary>
+    /// <remarks>Throws DecoderFallbackException for bytes that are not UTF-8.</remarks>
+    public static string Decode(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.StartsWith(Encoding.UTF8.Preamble)) bytes = bytes[Encoding.UTF8.Preamble.Length..];
+        return StrictUtf8.GetString(bytes);
     }
 
     /// <summary>A save is usable when the player's five key values can be read; a value merely missing is
