@@ -8,7 +8,8 @@ public static class DemoGame
 {
     public const string Name = "Supermarket demo";
 
-    public static GameDefinition Definition { get; } = new(Name, Build);
+    // The store's folder: the demonstration writes its log and screenshots where the player's are.
+    public static GameDefinition Definition { get; } = new(Name, Build) { DataFolderName = SupermarketGame.DataFolderName };
 
     private static void Build(Engine engine)
     {

@@ -4,8 +4,9 @@ using System.Globalization;
 namespace Supermarket;
 
 /// <summary>The executable's options, parsed and checked.</summary>
+/// <param name="DataDir">The --data-dir folder; null for the game's default folder.</param>
 internal sealed record LaunchOptions(
-    string DataDir,
+    string? DataDir,
     int Seed,
     bool Headless,
     double? Seconds,
@@ -125,7 +126,7 @@ internal static class CommandLine
         if (error is not null) return false;
 
         options = new LaunchOptions(
-            DataDir: dataDir ?? Platform.Storage.DataFolder.DefaultPath(),
+            DataDir: dataDir,
             Seed: seed ?? Environment.TickCount,
             Headless: headless,
             Seconds: seconds,

@@ -3,6 +3,7 @@ using System.Globalization;
 using Game;
 using Platform.Hosting;
 using Platform.Scene;
+using Platform.Storage;
 
 namespace Supermarket;
 
@@ -12,8 +13,9 @@ internal static class Program
 
     private static int Run(LaunchOptions options)
     {
-        var engine = new EngineOptions { DataFolder = options.DataDir, Seed = options.Seed };
         var game = options.Scene == CommandLine.DemoScene ? DemoGame.Definition : SupermarketGame.Definition;
+        string dataDir = options.DataDir ?? DataFolder.DefaultPath(game.DataFolderName);
+        var engine = new EngineOptions { DataFolder = dataDir, Seed = options.Seed };
         return options.Headless ? RunHeadless(game, engine, options.Seconds!.Value) : RunDesktop(game, engine, options);
     }
 

@@ -1,4 +1,5 @@
 using Game.Core.Catalogue;
+using Game.UI.Icons;
 using Platform.Rendering.Sprites;
 using Platform.Scene;
 
@@ -6,8 +7,7 @@ namespace Game.UI;
 
 /// <summary>Hands the catalogue's icons to the sprite drawer, which paints sprites by id (shop cards, price editor,
 /// call-to-action badges).</summary>
-/// <remarks>The catalogue describes an icon as a shape in three colours; its shapes share their names with the
-/// drawer's.</remarks>
+/// <remarks>The catalogue describes an icon as a shape in three colours; <see cref="GameIcons"/> draws it.</remarks>
 internal static class ItemSprites
 {
     /// <summary>The sprite id of the item's icon, registered on first use; null when the item has no usable icon.</summary>
@@ -24,8 +24,8 @@ internal static class ItemSprites
     {
         var sprites = engine.Service<SpriteRegistry>();
         if (sprites.TryGet(id, out _)) return true;
-        if (icon is null || !Enum.TryParse<SpriteShape>(icon.Shape.ToString(), out var shape)) return false;
-        sprites.Register(id, new SpriteDescription(shape, icon.Body, icon.Accent, icon.Detail));
+        if (icon is null || GameIcons.ForItem(icon) is not { } drawing) return false;
+        sprites.Register(id, drawing);
         return true;
     }
 }

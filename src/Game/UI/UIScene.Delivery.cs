@@ -1,6 +1,6 @@
 using System.Numerics;
 using Game.Management;
-using Platform.Rendering.Sprites;
+using Game.UI.Icons;
 using Platform.UI;
 
 namespace Game.UI;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Game.Core;
+using Game.UI.Icons;
 using Platform.Rendering;
-using Platform.Rendering.Sprites;
 using Platform.Scene;
 using Platform.UI;
 

@@ -3,8 +3,8 @@ using Game.Core;
 using Game.Core.Localization;
 using Game.Floor;
 using Game.Management;
+using Game.UI.Icons;
 using Platform.Rendering;
-using Platform.Rendering.Sprites;
 using Platform.UI;
 
 namespace Game.UI;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Game.Core;
 using Game.Core.Localization;
 using Game.Management;
+using Game.UI.Icons;
 using Platform.Rendering;
-using Platform.Rendering.Sprites;
 using Platform.Scene;
 using Platform.UI;
 

@@ -1,5 +1,6 @@
 using Game.Core;
 using Game.Management;
+using Game.UI.Icons;
 using Game.UI.Placeholders;
 using Game.People;
 using Platform.Rendering.Sprites;
@@ -22,6 +23,7 @@ public static partial class UIScene
     {
         ArgumentNullException.ThrowIfNull(engine);
         engine.Templates.Register(BadgeTemplate, BuildBadge);
+        GameIcons.Register(engine.Service<SpriteRegistry>());
         var canvas = UIBuild.Canvas(engine, CanvasName).Rect;
         var ui = engine.CreateObject("MainUIManager", parent).AddComponent<MainUIManager>();
 

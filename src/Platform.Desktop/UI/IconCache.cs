@@ -41,7 +41,7 @@ internal sealed class IconCache(SpriteRegistry registry, FontSet fonts) : IDispo
     public bool NeedsPaint(string id, float pixels) =>
         registry.Version != _version || (registry.TryGet(id, out _) && !_textures.ContainsKey((id, UIDrawMath.StepAtLeast(Steps, pixels))));
 
-    private RenderTexture2D Paint(SpriteDescription sprite, int size)
+    private RenderTexture2D Paint(VectorIcon sprite, int size)
     {
         var target = LoadRenderTexture(size, size);
         BeginTextureMode(target);

@@ -1,4 +1,5 @@
 using Platform.Scene;
+using Platform.Storage;
 
 namespace Platform.Hosting;
 
@@ -18,4 +19,15 @@ public sealed class GameDefinition
 
     /// <summary>Registers the game's resources and templates and builds its scene, inside one build.</summary>
     public Action<Engine> Build { get; }
+
+    /// <summary>The name of the game's folder under the user's data folder; the game's name in lower case unless
+    /// set.</summary>
+    /// <remarks>A plain folder name: no separators, not "." or "..".</remarks>
+    public string DataFolderName
+    {
+        get => _dataFolderName ?? Name.ToLowerInvariant();
+        init => _dataFolderName = DataFolder.CheckFolderName(value);
+    }
+
+    private readonly string? _dataFolderName;
 }

@@ -11,14 +11,16 @@ public sealed class DataFolder
 
     public string Path { get; }
 
-    /// <summary>The default folder: $XDG_DATA_HOME/supermarket, else ~/.local/share/supermarket.</summary>
-    public static string DefaultPath()
+    /// <summary>The default folder of a game: $XDG_DATA_HOME/<paramref name="folderName"/>, else
+    /// ~/.local/share/<paramref name="folderName"/>.</summary>
+    public static string DefaultPath(string folderName)
     {
+        CheckFolderName(folderName);
         string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         string root = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)
             ? xdg
             : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return System.IO.Path.Combine(root, "supermarket");
+        return System.IO.Path.Combine(root, folderName);
     }
 
     /// <summary>The full path of a file in this folder; the name must be a plain file name.</summary>
@@ -30,4 +32,12 @@ public sealed class DataFolder
     }
 
     public void Create() => Directory.CreateDirectory(Path);
+
+    internal static string CheckFolderName(string name)
+    {
+        if (string.IsNullOrEmpty(name) || name != System.IO.Path.GetFileName(name) || name is "." or ".."
+            || name.AsSpan().IndexOfAny(System.IO.Path.GetInvalidFileNameChars()) >= 0)
+            throw new ArgumentException($"Not a plain folder name: '{name}'", nameof(name));
+        return name;
+    }
 }

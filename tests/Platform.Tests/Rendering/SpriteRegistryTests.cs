@@ -5,19 +5,19 @@ namespace Platform.Tests.Rendering;
 
 public sealed class SpriteRegistryTests
 {
+    private static VectorIcon Milk(Color label) => new VectorIconBuilder()
+        .Rect(0.26f, 0.32f, 0.48f, 0.6f, Color.White)
+        .Polygon(Color.Red, new(0.26f, 0.34f), new(0.74f, 0.34f), new(0.5f, 0.14f))
+        .Stroke(label, 0.05f, new(0.3f, 0.6f), new(0.7f, 0.6f))
+        .Build();
+
     [Fact]
-    public void Starts_with_the_interface_symbols_and_the_currency_indices()
+    public void Starts_empty_with_no_inline_indices()
     {
         var registry = new SpriteRegistry();
-        Assert.True(registry.TryGet(SpriteIds.Dollar, out var dollar));
-        Assert.Equal(SpriteShape.Coin, dollar.Shape);
-        Assert.True(registry.TryGetInline(SpriteIds.DollarIndex, out var zero));
-        Assert.Equal(SpriteIds.Dollar, zero);
-        Assert.True(registry.TryGetInline(SpriteIds.PremiumIndex, out var one));
-        Assert.Equal(SpriteIds.Premium, one);
-        Assert.True(registry.TryGet(one, out var premium));
-        Assert.Equal(SpriteShape.Gem, premium.Shape);
-        Assert.False(registry.TryGetInline(7, out _));
+        Assert.Equal(0, registry.Count);
+        Assert.False(registry.TryGet("UI/Dollar", out _));
+        Assert.False(registry.TryGetInline(0, out _));
         Assert.False(registry.TryGetInline(-1, out _));
     }
 
@@ -25,23 +25,29 @@ public sealed class SpriteRegistryTests
     public void Registering_bumps_the_version_only_on_a_change()
     {
         var registry = new SpriteRegistry();
-        var milk = new SpriteDescription(SpriteShape.Carton, Color.White, Color.Red, Color.Black);
         int v0 = registry.Version;
-        registry.Register("_Sprites/Milk", milk);
+        registry.Register("_Sprites/Milk", Milk(Color.Black));
         int v1 = registry.Version;
-        registry.Register("_Sprites/Milk", milk with { });
+        // Built again, point for point: the same drawing, so nothing to repaint.
+        registry.Register("_Sprites/Milk", Milk(Color.Black));
         Assert.True(v1 > v0);
         Assert.Equal(v1, registry.Version);
+        registry.Register("_Sprites/Milk", Milk(Color.Green));
+        Assert.True(registry.Version > v1);
         Assert.True(registry.TryGet("_Sprites/Milk", out var got));
-        Assert.Equal(milk, got);
+        Assert.Equal(Milk(Color.Green), got);
     }
 
     [Fact]
     public void The_inline_table_grows_for_new_indices()
     {
         var registry = new SpriteRegistry();
-        registry.SetInline(40, SpriteIds.Star);
+        registry.SetInline(1, "UI/Premium");
+        registry.SetInline(40, "UI/Star");
         Assert.True(registry.TryGetInline(40, out var id));
-        Assert.Equal(SpriteIds.Star, id);
+        Assert.Equal("UI/Star", id);
+        Assert.True(registry.TryGetInline(1, out var premium));
+        Assert.Equal("UI/Premium", premium);
+        Assert.False(registry.TryGetInline(7, out _));
     }
 }

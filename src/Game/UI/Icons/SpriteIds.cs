@@ -1,6 +1,6 @@
-namespace Platform.Rendering.Sprites;
+namespace Game.UI.Icons;
 
-/// <summary>Ids of the interface sprites every game has; <see cref="SpriteRegistry"/> registers them at start.</summary>
+/// <summary>Ids of the interface icons; <see cref="GameIcons"/> registers them when the interface is built.</summary>
 public static class SpriteIds
 {
     public const string Dollar = "UI/Dollar";
