@@ -47,6 +47,7 @@ public sealed class MainUIManager : Component
     public ControlsTutorialScreen ControlsTutorialScreen { get; set; } = null!;
     public HoldControl HoldControl { get; set; } = null!;
     public BaseUIScreen ControlsView { get; set; } = null!;
+    public Crosshair Crosshair { get; set; } = null!;
     public ModalWindowScreen ModalWindowScreen { get; set; } = null!;
 
     // ---- full screens ----

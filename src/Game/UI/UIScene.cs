@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Core;
 using Game.Management;
 using Game.UI.Icons;
@@ -51,8 +52,23 @@ public static partial class UIScene
         ui.ControlsTutorialScreen = UIKit.Screen<ControlsTutorialScreen>(canvas, "ControlsTutorialScreen", startHidden: true);
         ui.SettingsScreen = Placeholder<SettingsScreen>(canvas, "SettingsScreen", "UI_SETTINGS", null);
         ui.ModalWindowScreen = BuildModal(canvas);
+        ui.Crosshair = BuildCrosshair(canvas);
         ui.ActionsScreen.KeysBlocked = ui.IsOverlayOverHud;
         return ui;
+    }
+
+    /// <summary>Last on the canvas, so it is drawn over everything: a light dot in a dark ring, seen on any floor.</summary>
+    private static Crosshair BuildCrosshair(RectTransform canvas)
+    {
+        var root = UIBuild.Rect(canvas, "Crosshair").Place(UIKit.Middle, Vector2.Zero, Vector2.Zero);
+        var crosshair = root.SceneObject.AddComponent<Crosshair>();
+        var ring = UIBuild.Image(root, "Mark", Palette.HudPill, 9f).At(UIKit.Middle, 0f, 0f, 18f, 18f);
+        ring.RaycastTarget = false;
+        var dot = UIBuild.Image(ring.Rect, "Dot", Palette.TextOnDark, 5f).At(UIKit.Middle, 0f, 0f, 10f, 10f);
+        dot.RaycastTarget = false;
+        ring.SceneObject.SetActive(false);
+        crosshair.Mark = ring.SceneObject;
+        return crosshair;
     }
 
     /// <summary>A stand-in for a screen a later part of the game builds: a card with its title and a close button.</summary>

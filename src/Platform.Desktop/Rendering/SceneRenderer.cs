@@ -27,13 +27,15 @@ internal sealed class SceneRenderer : IDisposable
     private int _transparentCount;
     private Vector3 _viewPosition;
     private float _metresPerPixelAtOneMetre;
+    private readonly bool _hasStencil;
     private bool _disposed;
 
-    private SceneRenderer(LitShader shader, Raylib_cs.Material material, FontSet fonts)
+    private SceneRenderer(LitShader shader, Raylib_cs.Material material, FontSet fonts, bool hasStencil)
     {
         _shader = shader;
         _material = material;
         _texts = new WorldTextRenderer(fonts);
+        _hasStencil = hasStencil;
     }
 
     /// <summary>Compiles the shader and prepares the material; call after the window exists.</summary>
@@ -43,7 +45,7 @@ internal sealed class SceneRenderer : IDisposable
         var shader = LitShader.Load();
         var material = LoadMaterialDefault();
         material.Shader = shader.Shader;
-        return new SceneRenderer(shader, material, fonts);
+        return new SceneRenderer(shader, material, fonts, GlStencil.TryProbe());
     }
 
     public void Draw(RenderWorld world, int screenHeight)
@@ -117,19 +119,38 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>A grown shell of the mesh showing only its inside faces, so it peeks out around the mesh.</summary>
-    /// <remarks>For outlines that show through walls the shell ignores depth and the mesh is drawn again over it;
-    /// hidden parts then show as a filled silhouette, which reads well enough for an aimed object.</remarks>
+    /// <summary>A grown shell of the mesh, drawn only outside the mesh's own silhouette: a ring of even width
+    /// around the object, never a fill over it.</summary>
+    /// <remarks>The silhouette is marked in the stencil first, hidden parts included, so nothing in front (a
+    /// screen on its stand, a carried box, a shelf's post) turns into a coloured patch. Without a stencil buffer the
+    /// shell shows only its inside faces behind the mesh: the ring then shows where the object is in sight.</remarks>
     private void DrawOutline(MeshRenderer r, Outline outline, float growth)
     {
-        bool throughWalls = outline.Mode != OutlineMode.OutlineVisible;
-        Rlgl.SetCullFace(CullFront);
-        if (throughWalls) Rlgl.DisableDepthTest();
-        DrawSurface(r, outline.Color.WithAlpha(1f), Platform.Rendering.Color.Black, 0f, unlit: true, growth);
-        if (throughWalls) Rlgl.EnableDepthTest();
-        Rlgl.SetCullFace(CullBack);
-        var m = r.Material;
-        if (throughWalls && m.Color.A >= 0.999f) DrawSurface(r, m.Color, m.Emission, m.Smoothness, m.Unlit, 0f);
+        var color = outline.Color.WithAlpha(1f);
+        var black = Platform.Rendering.Color.Black;
+        Rlgl.DrawRenderBatchActive();
+        if (!_hasStencil)
+        {
+            Rlgl.SetCullFace(CullFront);
+            DrawSurface(r, color, black, 0f, unlit: true, growth);
+            Rlgl.SetCullFace(CullBack);
+            return;
+        }
+
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        GlStencil.BeginMark();
+        DrawSurface(r, color, black, 0f, unlit: true, 0f);
+        GlStencil.BeginOutside();
+        // Through walls the ring ignores depth; otherwise it keeps it, and the shell's front faces, standing out
+        // of the mesh, still clear a plate that sits flush on a panel.
+        if (outline.Mode == OutlineMode.OutlineVisible) Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        DrawSurface(r, color, black, 0f, unlit: true, growth);
+        Rlgl.EnableBackfaceCulling();
+        GlStencil.End();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
     }
 
     private void QueueTransparent(MeshRenderer r)

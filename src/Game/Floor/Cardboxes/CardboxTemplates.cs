@@ -24,6 +24,7 @@ public static class CardboxTemplates
     private static readonly Material Tape = new(Color.FromHex("#D9C39A")) { Smoothness = 0.45f };
     private static readonly Material FurnitureTape = new(Color.FromHex("#3F6E9E")) { Smoothness = 0.45f };
     private static readonly Material LabelPaper = new(Color.FromHex("#F2EAD8")) { Smoothness = 0.2f };
+    private static readonly Material Unseen = new(Color.Clear);
 
     /// <summary>Registers both boxes at the catalogue's cardbox paths.</summary>
     public static void Register(Engine engine)
@@ -84,8 +85,9 @@ public static class CardboxTemplates
         var t = root.Transform;
         Vector3 h = size / 2f;
         SceneBuilder.Box(engine, "Bottom", t, new Vector3(-h.X, -h.Y, -h.Z), new Vector3(h.X, -h.Y + Wall, h.Z), CardboardInside);
-        outline = SceneBuilder.Box(engine, "Front", t, new Vector3(-h.X, -h.Y, -h.Z), new Vector3(h.X, h.Y, -h.Z + Wall), Cardboard)
-            .GetComponent<MeshRenderer>()!;
+        SceneBuilder.Box(engine, "Front", t, new Vector3(-h.X, -h.Y, -h.Z), new Vector3(h.X, h.Y, -h.Z + Wall), Cardboard);
+        // Never drawn itself: the aim's outline rings the whole box, not one of its walls.
+        outline = SceneBuilder.Box(engine, "OutlineHull", t, -h, h, Unseen).GetComponent<MeshRenderer>()!;
         SceneBuilder.Box(engine, "Back", t, new Vector3(-h.X, -h.Y, h.Z - Wall), new Vector3(h.X, h.Y, h.Z), Cardboard);
         SceneBuilder.Box(engine, "Left", t, new Vector3(-h.X, -h.Y, -h.Z), new Vector3(-h.X + Wall, h.Y, h.Z), Cardboard);
         SceneBuilder.Box(engine, "Right", t, new Vector3(h.X - Wall, -h.Y, -h.Z), new Vector3(h.X, h.Y, h.Z), Cardboard);

@@ -18,8 +18,13 @@ public sealed class PlayerControllersUI : Component
 
     private bool _isAlternative;
     private bool _isPointerDriven;
+    private UISystem _ui = null!;
 
-    protected override void Awake() => PlayerInputSignals.Of(Engine).ControllerTypeChanged += OnControllerTypeChanged;
+    protected override void Awake()
+    {
+        _ui = Engine.Service<UISystem>();
+        PlayerInputSignals.Of(Engine).ControllerTypeChanged += OnControllerTypeChanged;
+    }
 
     protected override void OnDestroy() => PlayerInputSignals.Of(Engine).ControllerTypeChanged -= OnControllerTypeChanged;
 
@@ -33,10 +38,19 @@ public sealed class PlayerControllersUI : Component
     {
         var input = Engine.Input;
         if (input.IsCursorCaptured || IsWalkingByKeys(input)) _isPointerDriven = false;
-        else if (input.WasPressed(PointerButton.Left)) _isPointerDriven = true;
+        else if (input.WasPressed(PointerButton.Left) && IsPressOnControlsOrWorld(input.PointerPosition)) _isPointerDriven = true;
         if (_group is not { } group) return;
         group.Alpha = _isPointerDriven ? 1f : 0f;
         group.BlocksRaycasts = !input.IsCursorCaptured;
+    }
+
+    // A press on a panel (the consent panel, a card, a button) is for that panel, not a start on the sticks.
+    private bool IsPressOnControlsOrWorld(System.Numerics.Vector2 pixel)
+    {
+        if (_ui.Raycast(pixel) is not { } hit) return true;
+        for (var t = hit.Transform; t is not null; t = t.Parent)
+            if (ReferenceEquals(t, Transform)) return true;
+        return false;
     }
 
     private static bool IsWalkingByKeys(InputState input) =>

@@ -1,0 +1,31 @@
+using Game.Floor;
+using Game.Tests.Flow;
+using Platform.UI;
+
+namespace Game.Tests.Floor.Controls;
+
+public sealed class PanelPressTests
+{
+    [Fact]
+    public void PressesOnTheConsentPanel_LeaveTheOnScreenControlsHidden()
+    {
+        using var game = FlowGame.Start(consentsStored: false);
+        game.StepUntilBuilt();
+        game.Host.StepSeconds(1);
+        var controls = game.Host.Engine.FindObjectOfType<PlayerControllersUI>()!;
+
+        game.Host.DragSlider("AgePage/AgeSlider", 30f);
+        game.Host.TapElement("AgePage/AgeOk");
+        game.Host.TapElement("ConsentPage/Accept");
+        game.Host.StepFrames(2);
+        Assert.False(controls.IsPointerDriven);
+        game.AssertNoErrors();
+    }
+
+    [Fact]
+    public void PressInTheWorld_WithTheCursorFree_BringsTheControlsUp()
+    {
+        using var game = ControlsGame.Start();
+        Assert.True(game.Game.Engine.FindObjectOfType<PlayerControllersUI>()!.IsPointerDriven);
+    }
+}

@@ -1,0 +1,36 @@
+namespace Game.Tests.UI;
+
+[Collection(SteadyStateCollection.Name)]
+public sealed class HiddenControlsAllocationTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void InGame_WithTheOnScreenControlsHidden_AllocatesNothingPerFrame(bool hudHidden)
+    {
+        using var game = UIGame.InGame();
+        game.UI.HideControls();
+        if (hudHidden) game.UI.ActionsScreen.Hide();
+        game.StepSeconds(3);                           // the hide animations end; pools warm
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.StepFrames(600);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ConsentPanel_WithTheOnScreenControlsHidden_AllocatesNothingPerFrame(int how)
+    {
+        using var game = TestGame.StartStore();
+        game.StepSeconds(1);
+        if (how == 0) global::Game.Core.GameManager.Instance!.MainUIManager.HideControls();
+        if (how == 1) game.Engine.FindObjectOfType<global::Game.Floor.PlayerControllersUI>()!.OnPlayerObjectStateChanged(false);
+        if (how == 2) global::Game.Core.PlayerManager.Instance!.SetLockControls(true);
+        game.StepSeconds(5);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.StepFrames(600);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
