@@ -126,7 +126,16 @@ internal sealed class PlayerDriver
         // A person cannot press what is scrolled or laid out off the window.
         Vector2 centre = UIQuery.PixelCenter(rect);
         Assert.True(centre.X >= 0f && centre.Y >= 0f && centre.X < Width && centre.Y < Height, $"'{path}' is off the window at {centre}.");
+        // The captured mouse only clicks at the crosshair: Tab frees it for the on-screen buttons, and takes it back.
+        bool freed = Input.IsCursorCaptured;
+        if (freed)
+        {
+            Press(Key.Tab);
+            Assert.False(Input.IsCursorCaptured, "Tab did not free the cursor.");
+        }
         Host.TapElement(path);
+        Step(2);
+        if (freed && PlayerInputSystem.Instance is { IsCursorFreed: true }) Press(Key.Tab);
     }
 
     public void DragSlider(string path, float value) => Host.DragSlider(path, value);
