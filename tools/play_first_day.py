@@ -3,8 +3,12 @@
 
 It starts Xvfb and the built game with --probe, acts through xdotool (keys held down and let go, mouse motion,
 clicks), and reads the probe's JSON lines only to see: where the camera looks, which buttons are shown where, what
-the HUD says and where objects show on screen. Every step saves a screenshot. At the end it closes the window and
-checks that the newest save slot holds the dollars the HUD showed.
+the HUD says and where objects and the counter's texts show on screen. The mouse looks as a player's does: plain
+motion while the game has the cursor captured, Tab to free it for on-screen buttons. After opening the store it
+serves shoppers at the first counter (belt items clicked at their pixels, the cash counted out on the change screen's
+buttons, the card amount typed) until one paid cash with change and one by card. Every step saves a screenshot. At
+the end it closes the window and checks that the newest save slot holds the dollars the HUD showed, and that they
+rose from the opening by exactly the sales.
 
 Needs python3 (standard library only), Xvfb and xdotool; imagemagick's import for screenshots if present.
 Exit status: 0 when every step passed, 1 when one failed (the log says which), 2 when a tool is missing.
@@ -32,6 +36,11 @@ SHELF = (-1.6, 0.31, 6.41)
 TRASH_BIN = (5.4, 0.45, 4.3)
 BEFORE_SIGN = (1.75, 2.5)
 DOOR_SIGN = (1.75, 1.55, 0.05)
+# The first counter, which shoppers choose while its queue is no longer: reached round its back end, since its
+# queue stands on the store side and the cashier's spot is on the wall side.
+COUNTER_ROUTE = [(-2.0, 4.3), (-4.5, 3.9), (-5.0, 2.4)]
+COUNTER = (-3.4, 0.6, 2.2)
+REACH = 3.0  # metres from the eye: what lies on the counter served
 SHOP_ENTRY = "Entry_3/AddToCartButton"
 BOX_SIZE = 12
 
@@ -152,6 +161,13 @@ class Session:
             raise StepFailed("no dollars on the HUD")
         return round(float(text.replace("$", "").replace(",", "")), 2)
 
+    def due(self, p):
+        """The amount due as the counter's display shows it to the cashier."""
+        near = [t for t in p.get("texts", []) if t["name"].endswith("/DueText") and t["distance"] < REACH]
+        if near:
+            return money(min(near, key=lambda t: t["distance"])["text"])
+        raise StepFailed("the counter's amount due is not in view")
+
     def objects(self, p, name):
         return [o for o in p.get("objects", []) if o["name"].endswith(name)]
 
@@ -173,21 +189,39 @@ class Session:
     def xdo(self, *args):
         subprocess.run(["xdotool", *map(str, args)], env=self.env, check=True)
 
-    def key(self, name, hold=HOLD):
+    def held(self):
+        """Keeps a key or button down at least HOLD and until the game has run a whole frame with it down: a slow
+        frame (software rendering on a busy machine) would otherwise miss a short press."""
+        start = time.monotonic()
+        p = self.probe()
+        self.fresh(p["frame"] + 1 if p else None)
+        rest = HOLD - (time.monotonic() - start)
+        if rest > 0:
+            time.sleep(rest)
+
+    def key(self, name):
         self.xdo("keydown", "--window", self.window, name)
-        time.sleep(hold)
-        self.xdo("keyup", "--window", self.window, name)
+        try:
+            self.held()
+        finally:
+            self.xdo("keyup", "--window", self.window, name)
         time.sleep(0.05)
+
+    def button_down_up(self):
+        self.xdo("mousedown", 1)
+        try:
+            self.held()
+        finally:
+            self.xdo("mouseup", 1)
 
     def move(self, x, y):
         self.xdo("mousemove", "--window", self.window, int(round(x)), int(round(y)))
 
     def click(self, x, y):
         self.move(x, y)
-        time.sleep(0.1)
-        self.xdo("mousedown", 1)
-        time.sleep(HOLD)
-        self.xdo("mouseup", 1)
+        # The pointer must be seen there before the press.
+        self.fresh(self.fresh()["frame"])
+        self.button_down_up()
         time.sleep(0.1)
 
     def click_button(self, b):
@@ -210,31 +244,58 @@ class Session:
         raise StepFailed(f"clicking {suffix or text!r} did nothing")
 
     def click_centre(self):
-        p = self.probe()
-        self.click(p["width"] / 2, p["height"] / 2)
+        """A click at the crosshair: the captured mouse clicks where it is, and moving it would turn the view."""
+        p = self.fresh()
+        if p.get("captured"):
+            self.button_down_up()
+            time.sleep(0.1)
+        else:
+            self.click(p["width"] / 2, p["height"] / 2)
+
+    def act(self, label, by_key, seconds=5):
+        """Uses a context action: its number key, or Tab to free the cursor, a click on its button and Tab again."""
+        b = self.wait(lambda: next((x for x in action_buttons(self.fresh()) if x["text"] == label), None), seconds,
+                      f"no action {label!r} within {seconds} s")
+        if by_key:
+            n = next(i for i, x in enumerate(action_buttons(self.fresh())) if x["text"] == label)
+            self.key(str(1 + n))
+            return
+        captured = self.fresh().get("captured")
+        if captured:
+            self.free_cursor()
+        self.click_button(self.button(self.fresh(), text=label) or b)
+        self.fresh(self.fresh()["frame"] + 1)
+        if captured and not self.fresh().get("captured"):
+            self.key("Tab")
 
     def drag(self, x0, y0, x1, y1):
         self.move(x0, y0)
-        time.sleep(0.1)
+        self.fresh(self.fresh()["frame"])
         self.xdo("mousedown", 1)
-        time.sleep(HOLD)
+        self.held()
         for i in range(1, 9):
             self.move(x0 + (x1 - x0) * i / 8, y0 + (y1 - y0) * i / 8)
-            time.sleep(0.05)
-        time.sleep(HOLD)
+            self.fresh()
+        self.held()
         self.xdo("mouseup", 1)
         time.sleep(0.1)
 
-    def grab(self):
-        """Holds the right button: the desktop's mouse look. The first frames after the mouse is captured drop its
-        motion (the recentring jump), so wait for a few frames before moving."""
-        self.xdo("mousedown", 3)
-        first = self.fresh()
-        self.fresh(first["frame"] + 3)
+    def grab(self, seconds=5):
+        """Waits until the game has the cursor captured (in the world, no screen open): only then does plain mouse
+        motion look. The first frames after a capture drop the motion (the recentring jump), so a few more pass."""
+        p = self.wait(lambda: (lambda q: q if q.get("captured") else None)(self.fresh()), seconds,
+                      "the cursor is not captured in the world: mouse motion would not look")
+        self.fresh(p["frame"] + 3)
 
-    def let_go(self):
-        self.xdo("mouseup", 3)
-        time.sleep(0.05)
+    def free_cursor(self):
+        """Tab frees the captured cursor to reach the on-screen buttons."""
+        for _ in range(3):
+            self.key("Tab")
+            try:
+                return self.wait(lambda: not self.fresh().get("captured"), 1.5, "")
+            except StepFailed:
+                continue
+        raise StepFailed("Tab did not free the cursor")
 
     def look(self, dx, dy):
         """Mouse motion while looking; returns the view once it has stopped turning."""
@@ -245,10 +306,7 @@ class Session:
         if self.yaw_per_px:
             return
         self.grab()
-        try:
-            self.measure()
-        finally:
-            self.let_go()
+        self.measure()
 
     def measure(self):
         p = self.settled()
@@ -266,15 +324,12 @@ class Session:
     def look_at(self, point, tolerance=1.5):
         self.calibrate()
         self.grab()
-        try:
-            for _ in range(30):
-                p = self.settled()
-                dyaw, dpitch = errors(p, point)
-                if abs(dyaw) < tolerance and abs(dpitch) < tolerance:
-                    return p
-                self.look(clamp(0.8 * dyaw / self.yaw_per_px, 300), clamp(0.8 * dpitch / self.pitch_per_px, 300))
-        finally:
-            self.let_go()
+        for _ in range(30):
+            p = self.settled()
+            dyaw, dpitch = errors(p, point)
+            if abs(dyaw) < tolerance and abs(dpitch) < tolerance:
+                return p
+            self.look(clamp(0.8 * dyaw / self.yaw_per_px, 300), clamp(0.8 * dpitch / self.pitch_per_px, 300))
         raise StepFailed(f"could not look at {point}")
 
     def face(self, floor, tolerance=2.0):
@@ -291,32 +346,29 @@ class Session:
         """Turns toward the point, holds W while on course and getting closer, lets go within reach; repeats."""
         self.calibrate()
         self.grab()
-        try:
-            for _ in range(12):
-                p = self.face(floor)
-                dist = math.hypot(floor[0] - p["eye"][0], floor[1] - p["eye"][2])
-                if dist < reach:
-                    return p
-                self.xdo("keydown", "--window", self.window, "w")
-                try:
-                    best = dist
-                    deadline = time.monotonic() + 30
-                    while time.monotonic() < deadline:
-                        p = self.fresh()
-                        ex, ez = p["eye"][0], p["eye"][2]
-                        dist = math.hypot(floor[0] - ex, floor[1] - ez)
-                        off = abs(wrap(heading(ex, ez, floor) - p["yaw"]))
-                        if dist < reach or dist > best + 0.05 or (off > 10 and dist > reach * 2):
-                            break
-                        best = min(best, dist)
-                finally:
-                    self.xdo("keyup", "--window", self.window, "w")
-                p = self.settled()
-                if math.hypot(floor[0] - p["eye"][0], floor[1] - p["eye"][2]) < reach:
-                    return p
-            raise StepFailed(f"stuck at {p['eye']} walking to {floor}")
-        finally:
-            self.let_go()
+        for _ in range(12):
+            p = self.face(floor)
+            dist = math.hypot(floor[0] - p["eye"][0], floor[1] - p["eye"][2])
+            if dist < reach:
+                return p
+            self.xdo("keydown", "--window", self.window, "w")
+            try:
+                best = dist
+                deadline = time.monotonic() + 30
+                while time.monotonic() < deadline:
+                    p = self.fresh()
+                    ex, ez = p["eye"][0], p["eye"][2]
+                    dist = math.hypot(floor[0] - ex, floor[1] - ez)
+                    off = abs(wrap(heading(ex, ez, floor) - p["yaw"]))
+                    if dist < reach or dist > best + 0.05 or (off > 10 and dist > reach * 2):
+                        break
+                    best = min(best, dist)
+            finally:
+                self.xdo("keyup", "--window", self.window, "w")
+            p = self.settled()
+            if math.hypot(floor[0] - p["eye"][0], floor[1] - p["eye"][2]) < reach:
+                return p
+        raise StepFailed(f"stuck at {p['eye']} walking to {floor}")
 
     # ---- record ----
 
@@ -497,18 +549,15 @@ def play(s):
     s.step("pick up the box")
     s.look_at(box["centre"])
     s.click_centre()
-    s.press(5, text="Open")
+    s.act("Open", by_key=True)
     s.shot("box-open")
 
     s.step("stock the shelf")
     s.walk_to(BEFORE_SHELF_UNIT)
     s.look_at(SHELF)
     for i in range(BOX_SIZE):
-        place = s.wait_button(5, text="Place")
-        if i % 2:
-            s.click_button(place)
-        else:
-            s.key(str(1 + next(n for n, b in enumerate(action_buttons(s.fresh())) if b["text"] == "Place")))
+        # Once through Tab and a click on the button, as the mouse reaches it; the number key otherwise.
+        s.act("Place", by_key=i != 1)
         time.sleep(0.6)
     s.shot("stocked")
 
@@ -516,7 +565,7 @@ def play(s):
     s.walk_to(BACK_AISLE)
     s.walk_to(BEFORE_BIN)
     s.look_at(TRASH_BIN)
-    s.press(5, text="Throw")
+    s.act("Throw", by_key=False)
     time.sleep(2)
     s.shot("thrown")
 
@@ -557,7 +606,160 @@ def play(s):
     s.click_centre()
     time.sleep(1)
     s.shot("opened")
-    return s.dollars()
+    opened = s.dollars()
+    if opened != ordered:
+        raise StepFailed(f"opening the store changed the dollars ({ordered} -> {opened})")
+
+    s.step("walk round to the counter")
+    for point in COUNTER_ROUTE:
+        s.walk_to(point)
+    s.look_at(COUNTER)
+    s.shot("before-counter")
+    s.click_centre()
+    s.wait(lambda: not s.fresh().get("captured") and s.button(s.fresh(), text="Leave"), 5,
+           "clicking the counter did not step in (no Leave button, or the cursor stayed captured)")
+    time.sleep(1.2)
+    s.shot("at-counter")
+
+    sales = 0.0
+    kinds = set()
+    for n in range(1, 6):
+        kind, due, change = serve(s, n)
+        sales = round(sales + due, 2)
+        if kind == "Card" or change > 0:
+            kinds.add(kind)
+        if kinds == {"Cash", "Card"}:
+            break
+    else:
+        raise StepFailed(f"five shoppers and not both a cash payment with change and a card payment ({kinds})")
+
+    s.step("leave the counter")
+    s.press(5, text="Leave")
+    s.wait(lambda: s.fresh().get("captured"), 5, "the cursor was not captured again after Leave")
+    time.sleep(0.5)
+    s.shot("left-counter")
+    shown = s.dollars()
+    if round(shown - opened, 2) != sales:
+        raise StepFailed(f"the HUD rose by {shown - opened:.2f}, the sales were {sales:.2f}")
+    return shown, opened, sales
+
+
+def serve(s, n):
+    """Serves one shopper at the counter the player stands at: scans each belt item at its pixel, clicks the cash or
+    card, counts the change on the change screen's buttons or types the amount on the keyboard."""
+    s.step(f"shopper {n}: wait for the belt")
+    before = s.dollars()
+    s.wait(lambda: belt_items(s.fresh()), 240, "no shopper laid products on the belt within 240 s")
+    time.sleep(1.0)
+    s.shot(f"shopper{n}-belt")
+    scanned = 0
+    deadline = time.monotonic() + 60
+    while time.monotonic() < deadline:
+        p = s.fresh()
+        if payments(p):
+            break
+        items = belt_items(p)
+        if not items:
+            time.sleep(0.1)
+            continue
+        item = items[0]
+        where = clickable(p, item)
+        s.click(*where)
+        try:
+            s.wait(lambda: len(belt_items(s.fresh())) < len(items) or payments(s.fresh()), 3, "")
+        except StepFailed:
+            continue  # the item was not ready yet, or the click came too early: look again
+        scanned += 1
+        s.shot(f"shopper{n}-scanned{scanned}")
+    else:
+        raise StepFailed(f"shopper {n}: no cash or card held out after {scanned} scans")
+
+    s.step(f"shopper {n}: take the payment")
+    time.sleep(0.5)
+    p = s.fresh()
+    due = s.due(p)
+    payment = payments(p)[0]
+    kind = "Card" if payment["name"].endswith("Card") else "Cash"
+    s.shot(f"shopper{n}-{kind.lower()}")
+    screen = "GiveChangeScreen/Card/Confirm" if kind == "Cash" else "TerminalScreen/Card/Confirm"
+    for _ in range(3):
+        s.click(*clickable(s.fresh(), payments(s.fresh())[0] if payments(s.fresh()) else payment))
+        try:
+            s.wait_button(3, suffix=screen)
+            break
+        except StepFailed:
+            continue
+    else:
+        raise StepFailed(f"shopper {n}: clicking the {kind.lower()} opened no screen")
+    time.sleep(0.6)
+
+    change = 0.0
+    if kind == "Cash":
+        p = s.fresh()
+        change = money(s.label(p, "GiveChangeScreen/Card/Change"))
+        s.shot(f"shopper{n}-change-screen")
+        left = round(change * 100)
+        for name, cents in DENOMINATIONS:
+            while left >= cents:
+                giving = s.label(s.fresh(), "GiveChangeScreen/Card/Giving")
+                s.press(5, suffix="GiveChangeScreen/Card/" + name,
+                        done=lambda q, g=giving: s.label(q, "GiveChangeScreen/Card/Giving") != g)
+                left -= cents
+        p = s.fresh()
+        if s.label(p, "GiveChangeScreen/Card/Giving") != s.label(p, "GiveChangeScreen/Card/Change"):
+            raise StepFailed(f"shopper {n}: giving {s.label(p, 'GiveChangeScreen/Card/Giving')}, change due {change}")
+        s.shot(f"shopper{n}-change-counted")
+        s.press(5, suffix="GiveChangeScreen/Card/Confirm")
+    else:
+        s.shot(f"shopper{n}-terminal")
+        typed = f"{due:.2f}"
+        for c in typed:
+            s.key("period" if c == "." else c)
+        s.wait(lambda: s.label(s.fresh(), "Display/Payment") == typed, 3,
+               f"shopper {n}: the terminal shows {s.label(s.fresh(), 'Display/Payment')!r}, typed {typed}")
+        s.shot(f"shopper{n}-typed")
+        s.key("Return")
+        s.wait(lambda: s.button(s.fresh(), suffix=screen) is None, 5, f"shopper {n}: the terminal did not take {typed}")
+    after = s.wait(lambda: (lambda d: d if d != before else None)(s.dollars()), 5,
+                   f"shopper {n}: the dollars did not change after the {kind.lower()} payment")
+    time.sleep(0.5)
+    after = s.dollars()
+    s.shot(f"shopper{n}-paid")
+    if round(after - before, 2) != due:
+        raise StepFailed(f"shopper {n}: the dollars rose by {after - before:.2f}, the due was {due:.2f}")
+    print(f"  shopper {n}: {kind}, due ${due:.2f}, change ${change:.2f}", flush=True)
+    return kind, due, change
+
+
+DENOMINATIONS = [("Bill_50", 5000), ("Bill_20", 2000), ("Bill_10", 1000), ("Bill_5", 500), ("Bill_1", 100),
+                 ("Coin_50", 50), ("Coin_25", 25), ("Coin_10", 10), ("Coin_5", 5), ("Coin_1", 1)]
+
+
+def money(text):
+    if text is None:
+        raise StepFailed("no amount shown")
+    return round(float(text.split("$")[-1].replace(",", "")), 2)
+
+
+def belt_items(p):
+    """The products on this counter's belt: the other counter's, further off, are out of reach."""
+    return [o for o in p.get("objects", []) if "Product_" in o["name"] and o["distance"] < REACH]
+
+
+def payments(p):
+    return [o for o in p.get("objects", []) if o["name"].split("/")[-1] in ("Cash", "Card") and o["distance"] < REACH]
+
+
+def clickable(p, obj):
+    """The object's pixel, checked as a player sees it: inside the window, a margin in, and under no shown button."""
+    x, y = obj["x"], obj["y"]
+    if not (8 <= x <= p["width"] - 8 and 8 <= y <= p["height"] - 8):
+        raise StepFailed(f"{obj['name']} shows at ({x}, {y}), outside the window")
+    for b in p["buttons"]:
+        bx, by, bw, bh = b["rect"]
+        if bx <= x <= bx + bw and by <= y <= by + bh:
+            raise StepFailed(f"{obj['name']} at ({x}, {y}) lies under the button {b['path']}")
+    return x, y
 
 
 def action_buttons(p):
@@ -581,7 +783,7 @@ def main():
     s = Session(args, out)
     try:
         s.start()
-        shown = play(s)
+        shown, opened, sales = play(s)
         s.step("close the window")
         if not close_window(args.display, s.window):
             s.game.terminate()
@@ -589,6 +791,8 @@ def main():
         slot, saved = newest_save(s.data)
         if saved != shown:
             raise StepFailed(f"{slot} holds ${saved:.2f}, the HUD showed ${shown:.2f}")
+        if round(saved - opened, 2) != sales:
+            raise StepFailed(f"{slot} holds ${saved:.2f}: not the ${opened:.2f} at opening plus the ${sales:.2f} of sales")
         print(f"play_first_day: passed in {time.monotonic() - s.started:.0f} s; {slot} holds ${saved:.2f}", flush=True)
         return 0
     except (StepFailed, subprocess.CalledProcessError, subprocess.TimeoutExpired) as e:

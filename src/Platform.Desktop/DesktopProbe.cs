@@ -11,8 +11,8 @@ using static Raylib_cs.Raylib;
 namespace Platform.Desktop;
 
 /// <summary>Writes what a player sees, as one JSON line every few frames, for scripts that drive the real window with
-/// X input: the camera, the shown buttons and labels with their rectangles, what is outlined, and where the objects on
-/// the probed layers show on screen.</summary>
+/// X input: the camera, the shown buttons and labels with their rectangles, what is outlined, where the objects on
+/// the probed layers and the world's texts show on screen, and whether the cursor is captured.</summary>
 /// <remarks>A testing aid behind an option: it allocates, which the frame loop otherwise never does.</remarks>
 internal sealed class DesktopProbe : IDisposable
 {
@@ -50,6 +50,7 @@ internal sealed class DesktopProbe : IDisposable
             json.WriteNumber("frame", frame);
             json.WriteNumber("width", _engine.Screen.Width);
             json.WriteNumber("height", _engine.Screen.Height);
+            json.WriteBoolean("captured", _engine.Input.IsCursorCaptured);
             var camera = _engine.Service<RenderWorld>().MainCamera;
             if (camera is not null) WriteView(json, camera);
             WriteUI(json);
@@ -109,6 +110,26 @@ internal sealed class DesktopProbe : IDisposable
             json.WriteNumberValue(centre.Y);
             json.WriteNumberValue(centre.Z);
             json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+
+        // Texts in the world a player reads, such as the amount due on a counter.
+        json.WriteStartArray("texts");
+        foreach (var text in _engine.FindObjectsOfType<WorldText>())
+        {
+            if (text.Text.Length == 0 || !text.SceneObject.ActiveInHierarchy) continue;
+            Vector3 at = text.Transform.Position;
+            Vector3 d = at - p;
+            if (d.Length() > MaxDistance || Vector3.Dot(d, f) <= 0f) continue;
+            Vector2 px = GetWorldToScreenEx(at, view, width, height);
+            if (px.X < 0f || px.Y < 0f || px.X >= width || px.Y >= height) continue;
+            json.WriteStartObject();
+            json.WriteString("name", PathOf(text.SceneObject, 2));
+            json.WriteString("text", text.Text);
+            json.WriteNumber("x", MathF.Round(px.X, 1));
+            json.WriteNumber("y", MathF.Round(px.Y, 1));
+            json.WriteNumber("distance", MathF.Round(d.Length(), 2));
             json.WriteEndObject();
         }
         json.WriteEndArray();

@@ -100,26 +100,22 @@ internal sealed class PlayerDriver
 
     // ---- mouse ----
 
-    /// <summary>Moves the mouse by the pixels for one frame, as the captured mouse looks.</summary>
+    /// <summary>Moves the mouse by the pixels over one frame: with the cursor captured in the world, that looks.</summary>
     public void Look(Vector2 pixels)
     {
-        Input.SetButton(PointerButton.Right, true);
-        Input.AddMouseDelta(pixels);
-        Step();
-    }
-
-    private void EndLook()
-    {
-        if (!Input.IsDown(PointerButton.Right)) return;
-        Input.SetButton(PointerButton.Right, false);
-        Step();
+        Assert.True(Input.IsCursorCaptured, "The cursor is free: moving the mouse does not look.");
+        Host.MoveMouse(pixels);
     }
 
     /// <summary>A left click at the pixel: down for a frame, up the next.</summary>
     public void Click(Vector2 pixel) => Host.Tap(pixel);
 
-    /// <summary>A left click at the crosshair, on whatever is aimed at.</summary>
-    public void ClickCentre() => Click(ScreenCentre);
+    /// <summary>A left click at the crosshair, on whatever is aimed at: the captured mouse clicks there.</summary>
+    public void ClickCentre()
+    {
+        if (Input.IsCursorCaptured) Host.Click();
+        else Click(ScreenCentre);
+    }
 
     /// <summary>A click on a UI element at its screen rectangle; throws when none is shown at the path.</summary>
     public void Tap(string path)
@@ -130,7 +126,16 @@ internal sealed class PlayerDriver
         // A person cannot press what is scrolled or laid out off the window.
         Vector2 centre = UIQuery.PixelCenter(rect);
         Assert.True(centre.X >= 0f && centre.Y >= 0f && centre.X < Width && centre.Y < Height, $"'{path}' is off the window at {centre}.");
+        // The captured mouse only clicks at the crosshair: Tab frees it for the on-screen buttons, and takes it back.
+        bool freed = Input.IsCursorCaptured;
+        if (freed)
+        {
+            Press(Key.Tab);
+            Assert.False(Input.IsCursorCaptured, "Tab did not free the cursor.");
+        }
         Host.TapElement(path);
+        Step(2);
+        if (freed && PlayerInputSystem.Instance is { IsCursorFreed: true }) Press(Key.Tab);
     }
 
     public void DragSlider(string path, float value) => Host.DragSlider(path, value);
@@ -213,13 +218,11 @@ internal sealed class PlayerDriver
             if (MathF.Abs(yawError) < toleranceDegrees && MathF.Abs(pitchError) < toleranceDegrees)
             {
                 Trace?.Invoke($"looking at {point} after {i} moves");
-                EndLook();
                 return;
             }
             Look(LookPixels(yawError, pitchError));
             Settle();
         }
-        EndLook();
         var (y, p) = ErrorsTo(point);
         Assert.Fail($"Could not look at {point}: off by {y:0.0} deg across and {p:0.0} deg up from {Eye}.");
     }
@@ -247,7 +250,6 @@ internal sealed class PlayerDriver
             {
                 Trace?.Invoke($"walked to {Feet} in {i} frames");
                 Input.SetKey(Key.W, false);
-                EndLook();
                 Step();
                 return;
             }
@@ -273,7 +275,6 @@ internal sealed class PlayerDriver
             Settle();
         }
         Input.SetKey(Key.W, false);
-        EndLook();
         Step();
         Assert.Fail($"Could not walk to {floorPoint}: stuck at {Feet}, heading {Yaw:0} deg.");
     }
@@ -307,7 +308,7 @@ internal sealed class PlayerDriver
         float yaw = Yaw, pitch = Pitch;
         for (int i = 0; i < maxFrames; i++)
         {
-            Look(Vector2.Zero);
+            Step();
             if (MathF.Abs(WrapDegrees(Yaw - yaw)) < 0.01f && MathF.Abs(Pitch - pitch) < 0.01f) return;
             yaw = Yaw;
             pitch = Pitch;
@@ -331,7 +332,6 @@ internal sealed class PlayerDriver
         if (wrap) turned = WrapDegrees(turned);
         Look(-pixels);
         Settle();
-        EndLook();
         float perPixel = turned / CalibrationPixels;
         Assert.True(MathF.Abs(perPixel) > 1e-4f, $"Moving the mouse {pixels} did not turn the view.");
         return perPixel;
