@@ -59,6 +59,9 @@ public class GrabbedObject : Interactable
     public override bool CanBeInteracted(InteractionSystem system) =>
         base.CanBeInteracted(system) && system.GetGrabbedObject() is null;
 
+    /// <summary>Whether THROW lets go of it now.</summary>
+    public virtual bool CanBeThrown => true;
+
     public virtual void PlaceItem(Interactable shelf) { }
 
     /// <returns>Whether the action was carried out.</returns>
