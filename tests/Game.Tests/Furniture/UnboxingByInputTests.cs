@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Core.Catalogue;
+using Game.Core.Save;
 using Game.Floor;
 using Game.Tests.Cardboxes;
 using Game.Tests.Players;
@@ -72,5 +73,40 @@ public sealed class UnboxingByInputTests
         Assert.Null(game.System.GetGrabbedObject());
         Assert.True(Vector3.Distance(unboxed, piece.Transform.Position) < 0.05f, $"set down at {piece.Transform.Position}, came out at {unboxed}");
         Assert.Empty(player.Actions());
+    }
+
+    [Fact]
+    public void FromOpenToPlacement_EverySaveHoldsTheBoxOrTheUnit_NeverNeitherNorBoth()
+    {
+        using var game = CardboxGame.Start();
+        var player = new PlayerDriver(game.Inner.Game);
+        int units = game.Saver.LoadShelves().Count;
+        PickUpFurnitureBox(game, player, ClearFeet, new Vector3(-4f, 0.5f, 5.6f));
+        int boxFrames = 0, unitFrames = 0;
+        // The action's number key held down for a few frames, with a save checked in every frame from the press on.
+        void PressSavingEveryFrame(string action, int frames)
+        {
+            var key = Platform.Input.Key.Digit1 + player.Actions().IndexOf(action);
+            player.Input.SetKey(key, true);
+            for (int i = 0; i < frames; i++)
+            {
+                if (i == 6) player.Input.SetKey(key, false);
+                game.Inner.Game.StepFrame();
+                // What the timed save or a focus-loss save would write in this frame.
+                game.Environment.SaveData(false);
+                bool box = game.Saver.LoadCardboxes().Any(c => c.ProductType == ProductType.Furniture && c.ProductsNumber == 1);
+                bool unit = game.Saver.LoadShelves().Count > units;
+                Assert.True(box != unit, $"{action}, frame {i}: box saved {box}, unit saved {unit}");
+                if (box) boxFrames++;
+                else unitFrames++;
+            }
+        }
+
+        PressSavingEveryFrame("Open", 60);
+        Assert.True(Manager.SpawnedFurniture!.IsCarried);
+        PressSavingEveryFrame("Place", 10);
+
+        Assert.True(boxFrames >= 60 && unitFrames > 0, $"{boxFrames} frames with the box, {unitFrames} with the unit");
+        game.Inner.Game.AssertNoErrors();
     }
 }
