@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Core.Catalogue;
 using Platform.Physics;
 using Platform.Scene;
+using Platform.Tweening;
 
 namespace Game.Floor;
 
@@ -77,6 +78,9 @@ public class GrabbedObject : Interactable
     /// <summary>Lets go of the object along the direction with the throw force.</summary>
     public void ThrowAway(Vector3 dir)
     {
+        // A throw pressed while the object still flies to the hand starts from the hand: a grab tween left running
+        // would drag the thrown body on, in the coordinates of its new parent, and drop it far short.
+        Transform.CompleteTweens();
         CanInteract = true;
         IsGrabbed = false;
         var body = _rigid ?? GetComponent<Rigidbody>() ?? SceneObject.AddComponent<Rigidbody>();
