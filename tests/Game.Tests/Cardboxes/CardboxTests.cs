@@ -185,10 +185,14 @@ public sealed class CardboxTests
         game.System.PerformAction(ActionType.OPEN);
         game.System.PerformAction(ActionType.THROW);
         Assert.False(thrown);
-        Assert.Null(game.System.GetGrabbedObject());
+        // The box keeps the hand for its piece, without buttons, until the furniture manager takes the piece up.
+        Assert.Same(box, game.System.GetGrabbedObject());
+        Assert.Empty(game.Inner.Buttons());
         game.StepSeconds(0.8);
 
         Assert.Same(box, Assert.Single(placer.Boxes));
+        box.ReleaseHand();
+        Assert.Null(game.System.GetGrabbedObject());
         game.Environment.SaveCardboxes(false);
         var record = Assert.Single(game.Saver.LoadCardboxes());
         Assert.Equal(1, record.ProductsNumber);

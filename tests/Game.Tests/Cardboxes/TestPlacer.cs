@@ -10,5 +10,9 @@ internal sealed class TestPlacer : Component, IFurniturePlacer
 {
     public readonly List<CardboxFurniture> Boxes = new();
 
-    public void SpawnFurnitureForPlacement(FurnitureData data, Vector3 position, CardboxFurniture box) => Boxes.Add(box);
+    public bool SpawnFurnitureForPlacement(FurnitureData data, Vector3 position, CardboxFurniture box)
+    {
+        Boxes.Add(box);
+        return true;
+    }
 }

@@ -62,14 +62,24 @@ public sealed class CardboxFurniture : CardboxGeneral
             Log.Warning("[Cardbox] No furniture manager: the furniture stays in its box");
             return;
         }
-        // The hand empties at once, not after the delay: a throw in between would spawn the piece where the box flew.
+        // The box keeps the hand, with no buttons, until the piece takes it: a throw in between would spawn the piece
+        // where the box flew, and a box picked up meanwhile would leave the piece with no hand to go to. Held, it is
+        // also in every save from the first frame.
         _unboxing = true;
         _posBeforeOpen = Transform.Position;
         _anglesBeforeOpen = Transform.EulerAngles;
         CanInteract = false;
-        StaticInstance<InteractionSystem>.Instance?.ResetGrabbed();
         StartRoutine(Unbox(placer));
     }
+
+    /// <summary>Frees the hand the box kept for its piece; the furniture manager calls it as the piece is taken up.</summary>
+    public void ReleaseHand()
+    {
+        var system = StaticInstance<InteractionSystem>.Instance;
+        if (system is not null && ReferenceEquals(system.GetGrabbedObject(), this)) system.ResetGrabbed();
+    }
+
+    public override bool CanBeThrown => !_unboxing;
 
     public override List<ActionData> GetAvailableActions(InteractionSystem system) =>
         _unboxing ? new List<ActionData>(0) : base.GetAvailableActions(system);
@@ -99,6 +109,6 @@ public sealed class CardboxFurniture : CardboxGeneral
         t.KillTweens();
         t.TweenMove(t.Position - Vector3.UnitY, 0.5f);
         t.TweenScale(Vector3.Zero, 0.3f).SetDelay(0.2f);
-        placer.SpawnFurnitureForPlacement(_currentFurnitureData!, t.Position, this);
+        if (!placer.SpawnFurnitureForPlacement(_currentFurnitureData!, t.Position, this)) ReleaseHand();
     }
 }

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Game.Core.Catalogue;
+using Game.Core.Sound;
+using Platform.Audio;
 using Platform.Rendering;
 using Platform.Scene;
 
@@ -18,11 +21,13 @@ public static class CardboxScene
         }
         var point = engine.CreateObject("TrashPoint", obj.Transform);
         point.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);
+        obj.AddComponent<AudioSource>();
         var bin = obj.AddComponent<TrashBin>();
         bin.TrashPoint = point.Transform;
         bin.ToOutline = obj.GetComponent<MeshRenderer>();
-        // Tapping the bin does nothing, so it offers no aim label or button either.
-        bin.CanInteract = false;
+        // Aimed at, it names where a box goes; a tap on it does nothing.
+        bin.DefaultAction = ActionType.TRASH;
+        bin.TrashedClip = engine.Service<SoundLibrary>().BoxThud;
         return bin;
     }
 }

@@ -85,12 +85,16 @@ public class Furniture : GrabbedObject, IPlaceableFurniture, ITriggerHandler, IS
         ReadyForInteraction = false;
         CanInteract = false;
         if (!system.GrabObject(this, false)) return;
+        // A new piece's jump out of its box ends on the floor before it follows the player.
+        if (newF) Transform.CompleteTweens();
         _check.Reset();
         _newAngle = null;
         _hasCandidatePose = false;
-        _hasGoodPose = !newF && _hasPlacedPose;
-        _goodPosition = _placedPosition;
-        _goodRotation = _placedRotation;
+        // A moved unit can go back where it stood; a new one back where it came out of its box, so there is no
+        // carry that cannot end.
+        _hasGoodPose = newF || _hasPlacedPose;
+        _goodPosition = newF ? Transform.Position : _placedPosition;
+        _goodRotation = newF ? Transform.Rotation : _placedRotation;
         manager.SetFurnitureMoving(this, newF);
     }
 

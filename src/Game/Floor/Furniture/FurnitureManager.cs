@@ -151,12 +151,15 @@ public sealed class FurnitureManager : Singleton<FurnitureManager>, IFurnitureMa
         return obj;
     }
 
-    void IFurniturePlacer.SpawnFurnitureForPlacement(FurnitureData data, Vector3 position, CardboxFurniture box) =>
-        SpawnFurnitureForPlacement(data, position, box.SceneObject);
+    bool IFurniturePlacer.SpawnFurnitureForPlacement(FurnitureData data, Vector3 position, CardboxFurniture box) =>
+        SpawnFurnitureForPlacement(data, position, box.SceneObject) is { } obj && obj.GetComponent<Furniture>() is not null;
 
-    private static IEnumerator<Wait> CarryAfter(Furniture piece, float seconds)
+    private IEnumerator<Wait> CarryAfter(Furniture piece, float seconds)
     {
         yield return Wait.Seconds(seconds);
+        // The box kept the hand for the piece until now.
+        if (CurrentCardbox is { IsDestroyed: false } box && box.GetComponent<CardboxFurniture>() is { } furnitureBox)
+            furnitureBox.ReleaseHand();
         if (!piece.IsDestroyed) piece.StartMoving(true);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Core.Catalogue;
 using Platform.Physics;
 using Platform.Scene;
+using Platform.Tweening;
 
 namespace Game.Floor;
 
@@ -59,6 +60,9 @@ public class GrabbedObject : Interactable
     public override bool CanBeInteracted(InteractionSystem system) =>
         base.CanBeInteracted(system) && system.GetGrabbedObject() is null;
 
+    /// <summary>Whether THROW lets go of it now.</summary>
+    public virtual bool CanBeThrown => true;
+
     public virtual void PlaceItem(Interactable shelf) { }
 
     /// <returns>Whether the action was carried out.</returns>
@@ -74,6 +78,9 @@ public class GrabbedObject : Interactable
     /// <summary>Lets go of the object along the direction with the throw force.</summary>
     public void ThrowAway(Vector3 dir)
     {
+        // A throw pressed while the object still flies to the hand starts from the hand: a grab tween left running
+        // would drag the thrown body on, in the coordinates of its new parent, and drop it far short.
+        Transform.CompleteTweens();
         CanInteract = true;
         IsGrabbed = false;
         var body = _rigid ?? GetComponent<Rigidbody>() ?? SceneObject.AddComponent<Rigidbody>();

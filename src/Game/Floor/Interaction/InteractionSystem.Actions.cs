@@ -21,6 +21,7 @@ public sealed partial class InteractionSystem
         switch (type)
         {
             case ActionType.THROW:
+                if (!held.CanBeThrown) return false;
                 Player?.PrepareForGrabbed(false);
                 Player?.HandleThrow();
                 held.ThrowAway(GetThrowDirection());
