@@ -60,15 +60,10 @@ internal sealed class CounterDriver : IDisposable
     /// <summary>Stands the player with the camera looking straight at the point, then steps a frame.</summary>
     public void LookAt(Vector3 feet, Vector3 point)
     {
-        var player = Player;
-        player.Transform.Position = feet;
+        // The body settles onto the spot first, so the eye the camera turns from is the one it will look from.
+        Player.Transform.Position = feet;
         Game.StepFrame();
-        var eye = player.CameraTransform.Position;
-        Vector3 d = point - eye;
-        float yaw = MathF.Atan2(-d.X, -d.Z);
-        float pitch = MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z));
-        player.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
-        player.CameraTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch);
+        Players.PlayerPose.StandLookingAt(Player, feet, point);
         Game.StepFrames(2);
     }
 

@@ -43,14 +43,7 @@ internal sealed class InteractionGame : IDisposable
     /// <summary>Stands the player with the camera looking straight at the point, then steps a frame.</summary>
     public void LookAt(Vector3 feet, Vector3 point)
     {
-        var player = Player;
-        player.Transform.Position = feet;
-        var eye = player.CameraTransform.Position;
-        Vector3 d = point - eye;
-        float yaw = MathF.Atan2(-d.X, -d.Z);
-        float pitch = MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z));
-        player.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
-        player.CameraTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch);
+        Players.PlayerPose.StandLookingAt(Player, feet, point);
         Game.StepFrame();
     }
 
