@@ -25,6 +25,8 @@ import sys
 import tempfile
 import time
 
+MAX_SHOPPERS = 8
+
 # Open floor the straight walks go through (metres, y up), as the first-hour test walks.
 BACK_AISLE = (0.0, 8.4)
 COMPUTER_SPOT = (-4.45, 8.4)
@@ -623,7 +625,8 @@ def play(s):
 
     sales = 0.0
     kinds = set()
-    for n in range(1, 6):
+    # A shopper pays cash without change now and then (one draw in seven), so a few more may be needed.
+    for n in range(1, MAX_SHOPPERS + 1):
         kind, due, change = serve(s, n)
         sales = round(sales + due, 2)
         if kind == "Card" or change > 0:
@@ -631,7 +634,7 @@ def play(s):
         if kinds == {"Cash", "Card"}:
             break
     else:
-        raise StepFailed(f"five shoppers and not both a cash payment with change and a card payment ({kinds})")
+        raise StepFailed(f"{MAX_SHOPPERS} shoppers and not both a cash payment with change and a card payment ({kinds})")
 
     s.step("leave the counter")
     s.press(5, text="Leave")
