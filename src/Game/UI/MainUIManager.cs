@@ -1,4 +1,3 @@
-using System.Globalization;
 using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Sound;
@@ -13,16 +12,10 @@ namespace Game.UI;
 
 /// <summary>The one entry to every screen and HUD widget, reached through the game manager.</summary>
 /// <remarks>One full screen is current at a time: showing another hides it first. Every other screen is an overlay
-/// shown and hidden on its own. The game flow's calls are also kept, in order, for tests to read.</remarks>
+/// shown and hidden on its own.</remarks>
 public sealed class MainUIManager : Component
 {
-    private const int KeptCalls = 512;
-
-    private readonly List<string> _calls = new();
     private LocalizationSystem? _strings;
-
-    /// <summary>The latest calls of the game flow, oldest first, as "Operation(arguments)".</summary>
-    internal IReadOnlyList<string> Calls => _calls;
 
     /// <summary>The current full screen; none until the first one is shown.</summary>
     public BaseUIScreen? CurrentScreen { get; private set; }
@@ -61,15 +54,10 @@ public sealed class MainUIManager : Component
         scr.Show();
     }
 
-    public void ShowInGame()
-    {
-        Record("ShowInGame()");
-        ShowScreenOverlap(ActionsScreen);
-    }
+    public void ShowInGame() => ShowScreenOverlap(ActionsScreen);
 
     public void ShowComputerScreen()
     {
-        Record("ShowComputerScreen()");
         if (ShopScreen.IsVisible()) return;
         ShopScreen.ForceTab(0);
         ShowScreenOverlap(ShopScreen);
@@ -78,21 +66,18 @@ public sealed class MainUIManager : Component
     public void ShowPriceChange(ProductData pd)
     {
         ArgumentNullException.ThrowIfNull(pd);
-        Record($"ShowPriceChange({pd.ProductId})");
         PriceScreen.Init(pd);
         ShowScreenOverlap(PriceScreen);
     }
 
     public void ShowDayEnd()
     {
-        Record("ShowDayEnd()");
         PlayUIClip(UIClipType.NOTIFICATION);
         ShowScreenOverlap(DayEndScreen);
     }
 
     public void ShowWelcome()
     {
-        Record("ShowWelcome()");
         PlayUIClip(UIClipType.NOTIFICATION);
         ShowScreenOverlap(WelcomeScreen);
     }
@@ -113,72 +98,32 @@ public sealed class MainUIManager : Component
 
     public void ShowSettings() => SettingsScreen.Show();
 
-    public void ShowTutorialMessage(string title, string lab)
-    {
-        Record($"ShowTutorialMessage({title}, {lab})");
-        TutorialScreen.ShowMessage(title, lab);
-    }
+    public void ShowTutorialMessage(string title, string lab) => TutorialScreen.ShowMessage(title, lab);
 
     public void HideTutorial() => TutorialScreen.Hide();
 
     public void PunchTutorial() => TutorialScreen.Punch();
 
-    public void ShowInteractionInfo(string label, bool left)
-    {
-        Record($"ShowInteractionInfo({label}, {left})");
-        BottomMessageScreen.ShowInteractionPossible(label, left);
-    }
+    public void ShowInteractionInfo(string label, bool left) => BottomMessageScreen.ShowInteractionPossible(label, left);
 
-    public void HideInteractionInfo()
-    {
-        Record("HideInteractionInfo()");
-        BottomMessageScreen.HideInfo();
-    }
+    public void HideInteractionInfo() => BottomMessageScreen.HideInfo();
 
-    public void ShowErrorMessage(string lab, bool left, float time)
-    {
-        Record(string.Create(CultureInfo.InvariantCulture, $"ShowErrorMessage({lab}, {left}, {time})"));
-        BottomMessageScreen.ShowError(lab, left, time);
-    }
+    public void ShowErrorMessage(string lab, bool left, float time) => BottomMessageScreen.ShowError(lab, left, time);
 
     public void EnqueueMessage(string localizedString, float duration) => TimedMessageScreen.Enqueue(localizedString, duration);
 
     /// <summary>Shows the context-action buttons for the actions; null hides them.</summary>
-    public void ShowAvailableActions(List<ActionData>? actions)
-    {
-        Record($"ShowAvailableActions({actions?.Count ?? 0})");
-        ActionsScreen.ShowActions(actions);
-    }
+    public void ShowAvailableActions(List<ActionData>? actions) => ActionsScreen.ShowActions(actions);
 
-    public void ShowEndDayButton(bool flag)
-    {
-        Record($"ShowEndDayButton({flag})");
-        ActionsScreen.EndDayAction?.SetActive(flag);
-    }
+    public void ShowEndDayButton(bool flag) => ActionsScreen.EndDayAction?.SetActive(flag);
 
-    public void UpdateDollars(decimal val)
-    {
-        Record(string.Create(CultureInfo.InvariantCulture, $"UpdateDollars({val})"));
-        CurrencyCounters.UpdateDollars(val);
-    }
+    public void UpdateDollars(decimal val) => CurrencyCounters.UpdateDollars(val);
 
-    public void UpdatePremium(int val)
-    {
-        Record(string.Create(CultureInfo.InvariantCulture, $"UpdatePremium({val})"));
-        CurrencyCounters.UpdatePremium(val);
-    }
+    public void UpdatePremium(int val) => CurrencyCounters.UpdatePremium(val);
 
-    public void ShowAdding(decimal val)
-    {
-        Record(string.Create(CultureInfo.InvariantCulture, $"ShowAdding({val})"));
-        CurrencyCounters.ShowAdding(val);
-    }
+    public void ShowAdding(decimal val) => CurrencyCounters.ShowAdding(val);
 
-    public void UpdateStoreLevel(int lev, float val)
-    {
-        Record(string.Create(CultureInfo.InvariantCulture, $"UpdateStoreLevel({lev}, {val:0.###})"));
-        StoreLevel.UpdateValue(lev, val);
-    }
+    public void UpdateStoreLevel(int lev, float val) => StoreLevel.UpdateValue(lev, val);
 
     public void StartLongClick() => HoldControl.StartHold();
 
@@ -213,11 +158,4 @@ public sealed class MainUIManager : Component
     }
 
     private static void PlayUIClip(UIClipType clip) => StaticInstance<SoundEngine>.Instance?.PlayUIClip(clip);
-
-    private void Record(string call)
-    {
-        if (_calls.Count == KeptCalls) _calls.RemoveAt(0);
-        _calls.Add(call);
-        Log.Info("[MainUIManager] " + call);
-    }
 }

@@ -1,6 +1,7 @@
 using Game.Core;
 using Game.Core.Localization;
 using Game.People;
+using Game.Tests.UI;
 using Game.UI;
 
 namespace Game.Tests.Checkout;
@@ -162,7 +163,7 @@ public sealed class CheckoutTests
         Assert.Equal(105m, checkout.CurrentChange);
         five.GiveChange();
         Assert.Equal(105m, checkout.CurrentChange);
-        Assert.Contains(GameManager.Instance.MainUIManager.Calls, c => c.StartsWith("ShowErrorMessage(You can't give more, False", StringComparison.Ordinal));
+        Assert.Equal(MessageLine.Error("You can't give more"), MessageLine.Of(GameManager.Instance.MainUIManager));
     }
 
     [Fact]
@@ -202,7 +203,9 @@ public sealed class CheckoutTests
         Assert.Equal(ok ? before + 12.50m : before, game.Dollars);
         Assert.Equal(!ok, checkout.IsPaymentOpen);
         Assert.Equal(ok ? 1 : 0, shopper.LeaveCalls);
-        Assert.Equal(!ok, GameManager.Instance.MainUIManager.Calls.Any(c => c.StartsWith("ShowErrorMessage(" + LocalizationManager.GetLocalizedString("HINT_WRONG_PAYMENT"), StringComparison.Ordinal)));
+        var line = MessageLine.Of(GameManager.Instance.MainUIManager);
+        if (ok) Assert.False(line.Shown && line.Text == "Wrong amount");
+        else Assert.Equal(MessageLine.Error("Wrong amount"), line);
     }
 
     [Fact]

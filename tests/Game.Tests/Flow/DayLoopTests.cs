@@ -1,6 +1,8 @@
 using Game.Core;
+using Game.Core.Catalogue;
 using Game.Core.Clock;
 using Game.Floor;
+using Game.Tests.UI;
 
 namespace Game.Tests.Flow;
 
@@ -29,13 +31,13 @@ public sealed class DayLoopTests
         game.StandIns.ClientEntered();
         game.StandIns.ClientEntered();
         GameTimeManager.Instance!.ChangeDayState(DayStateType.Night, save: false);
-        Assert.Equal(0, game.Count("ShowEndDayButton(True)"));
+        Assert.False(game.EndDayButtonShown);
 
         game.StandIns.ClientLeft();
-        Assert.Equal(0, game.Count("ShowEndDayButton(True)"));
+        Assert.False(game.EndDayButtonShown);
         game.StandIns.ClientLeft();
-        Assert.Equal(1, game.Count("ShowEndDayButton(True)"));
-        Assert.Contains(game.UI, c => c.StartsWith("ShowInteractionInfo(", StringComparison.Ordinal));
+        Assert.True(game.EndDayButtonShown);
+        Assert.Equal(MessageLine.Info("The day is over. No new customers will come."), game.Message);
     }
 
     [Fact]
@@ -51,14 +53,16 @@ public sealed class DayLoopTests
         game.Manager.EndDay();
         game.Manager.EndDay();
         Assert.Equal(1, game.StandIns.CountOf("Supermarket.Close()"));
-        Assert.Equal(1, game.Count("ShowDayEnd()"));
+        Assert.Equal(1, game.DayEnd.Shows);
+        Assert.Same(game.UI.DayEndScreen, game.UI.CurrentScreen);
         Assert.True(InteractionSystem.Instance!.inputLocked);
-        Assert.Equal("ShowEndDayButton(False)", game.UI[^2]);
+        Assert.False(game.EndDayButtonShown);
 
         game.Host.StepSeconds(0.35);
         Assert.Equal(DayStateType.Day, clock.CurrentDayState);
         Assert.Equal(day + 1, clock.CurrentDayNumber);
         Assert.False(InteractionSystem.Instance!.inputLocked);
+        Assert.Same(game.UI.ActionsScreen, game.UI.CurrentScreen);
         // Reported with the stored number, still the ended day's when the Day is announced.
         Assert.Equal(2, game.StandIns.CountOf($"Analytics.ReportDayStart({day})"));
         Assert.Equal(1, game.StandIns.CountOf("RateMyApp.ShowRateApp()"));
@@ -83,13 +87,14 @@ public sealed class DayLoopTests
         var order = new List<string>();
         game.Manager.OnCheckoutDone += () => order.Add($"done at {game.Saver.GetCheckouts()} checkouts, {game.Saver.GetDollars()}");
         decimal before = game.Saver.GetDollars();
+        game.UI.ShowAvailableActions([new ActionData { ActionName = "ACTION_OPEN" }]);   // a button the checkout clears
 
         game.Manager.OnCheckoutCompleted(13.80m, null, true);
 
         Assert.Equal(before + 13.80m, game.Saver.GetDollars());
         Assert.Equal(1, game.StandIns.CountOf("Advertising.TryShowInterstitial(1)"));
-        Assert.Contains("ShowAdding(13.80)", game.UI);
-        Assert.Contains("ShowAvailableActions(0)", game.UI);
+        Assert.Equal(("+$13.80", true), Gain(game));
+        Assert.False(game.UI.ActionsScreen.ActionContainer!.ActiveInHierarchy);
         Assert.Equal([$"done at 1 checkouts, {before + 13.80m}"], order);
     }
 
@@ -104,7 +109,8 @@ public sealed class DayLoopTests
         Assert.Equal(dollars, game.Saver.GetDollars());
         Assert.True(game.Manager.DecreaseDollars(dollars));
         Assert.Equal(0m, game.Saver.GetDollars());
-        Assert.DoesNotContain(game.UI, c => c.StartsWith("ShowAdding(-", StringComparison.Ordinal));
+        Assert.False(Gain(game).Shown);
+        Assert.Equal("$0.00", game.UI.CurrencyCounters.Dollars!.Text);
     }
 
     [Fact]
@@ -114,8 +120,17 @@ public sealed class DayLoopTests
         decimal dollars = game.Saver.GetDollars();
         game.StandIns.FinishRewarded(Game.Core.Flow.RewardedType.ADDITIONAL_DOLLARS_10, 10, watched: false);
         Assert.Equal(dollars, game.Saver.GetDollars());
+        Assert.False(Gain(game).Shown);
         game.StandIns.FinishRewarded(Game.Core.Flow.RewardedType.ADDITIONAL_DOLLARS_10, 10, watched: true);
         Assert.Equal(dollars + 10m, game.Saver.GetDollars());
-        Assert.Equal("ShowAdding(10)", game.UI[^1]);
+        Assert.Equal(("+$10.00", true), Gain(game));
+        Assert.Equal(Game.UI.MoneyText.Dollars(dollars + 10m), game.UI.CurrencyCounters.Dollars!.Text);
+    }
+
+    /// <summary>The floating gain label's text, and whether it can be seen (it fades out to clear).</summary>
+    private static (string Text, bool Shown) Gain(FlowGame game)
+    {
+        var label = game.UI.CurrencyCounters.AddingDollarsValue!;
+        return (label.Text, label.Color.A > 0f && Platform.UI.UIQuery.IsShown(label));
     }
 }

@@ -2,6 +2,7 @@ using Brenholt.GDPR;
 using Game.Core;
 using Game.Core.Flow.StandIns;
 using Game.Core.Save;
+using Game.Tests.UI;
 using Game.UI;
 using Platform.Hosting;
 using Platform.Logging;
@@ -17,7 +18,15 @@ internal sealed class FlowGame : IDisposable
 {
     private readonly TestGame _game;
 
-    private FlowGame(TestGame game) => _game = game;
+    private FlowGame(TestGame game)
+    {
+        _game = game;
+        // Built with the scene, before the first frame: the watches see every show from the start.
+        var ui = game.Engine.FindObjectOfType<MainUIManager>(true)!;
+        Welcome = new ScreenWatch(ui.WelcomeScreen);
+        Hud = new ScreenWatch(ui.ActionsScreen);
+        DayEnd = new ScreenWatch(ui.DayEndScreen);
+    }
 
     public HeadlessHost Host => _game.Host;
 
@@ -37,7 +46,14 @@ internal sealed class FlowGame : IDisposable
 
     public FlowStandIns StandIns => Manager.Services.StandIns;
 
-    public IReadOnlyList<string> UI => Manager.MainUIManager.Calls;
+    public MainUIManager UI => Manager.MainUIManager;
+
+    public ScreenWatch Welcome { get; }
+
+    /// <summary>The in-game HUD with the context-action buttons.</summary>
+    public ScreenWatch Hud { get; }
+
+    public ScreenWatch DayEnd { get; }
 
     public GDPRUI ConsentPanel => Engine.FindObjectOfType<GDPRUI>()!;
 
@@ -73,13 +89,10 @@ internal sealed class FlowGame : IDisposable
     /// <summary>Whether an active object has that name or path ("Page/Button").</summary>
     public bool Find(string path) => Engine.Find(path) is not null || Platform.UI.UIQuery.Find<Platform.UI.RectTransform>(Engine, path) is not null;
 
-    public int Count(string uiCall)
-    {
-        int n = 0;
-        foreach (string call in UI)
-            if (call == uiCall) n++;
-        return n;
-    }
+    /// <summary>Whether the end-of-day button is on screen.</summary>
+    public bool EndDayButtonShown => Platform.UI.UIQuery.IsShown(UI.ActionsScreen.EndDayAction!.GetComponent<Platform.UI.RectTransform>()!);
+
+    public MessageLine Message => MessageLine.Of(UI);
 
     public void AssertNoErrors() => _game.AssertNoErrors();
 

@@ -13,11 +13,13 @@ public sealed class StartFlowTests
         // The consents were found in the first frame; the world build still waits for the localization start-up.
         Assert.True(game.Manager.GDPRCompleted);
         Assert.False(game.Manager.IsGameInitialized);
-        Assert.Equal(0, game.Count("ShowWelcome()"));
+        Assert.Equal(0, game.Welcome.Shows);
 
         game.StepUntilBuilt();
         game.Host.StepSeconds(1);
-        Assert.Equal(1, game.Count("ShowWelcome()"));
+        Assert.Equal(1, game.Welcome.Shows);
+        Assert.Same(game.UI.WelcomeScreen, game.UI.CurrentScreen);
+        Assert.True(game.UI.WelcomeScreen.IsVisible());
         Assert.False(game.Manager.ShouldStart);
         Assert.Equal(0, game.Saver.GetGameRuns());
         var calls = game.StandIns.Calls;
@@ -30,7 +32,9 @@ public sealed class StartFlowTests
         Assert.Equal(1, game.Saver.GetGameRuns());
         Assert.Equal(1, game.StandIns.CountOf("ControlsTutorial.Show()"));
         Assert.Equal(1, game.StandIns.CountOf("Analytics.ReportDayStart(0)"));
-        Assert.Equal(1, game.Count("ShowInGame()"));
+        Assert.Equal(1, game.Hud.Shows);
+        Assert.Same(game.UI.ActionsScreen, game.UI.CurrentScreen);
+        Assert.False(game.UI.WelcomeScreen.IsVisible());
         game.AssertNoErrors();
     }
 
@@ -41,7 +45,7 @@ public sealed class StartFlowTests
         game.StepUntilBuilt();
         game.Host.StepSeconds(1);
         Assert.False(game.Manager.GDPRCompleted);
-        Assert.Equal(0, game.Count("ShowWelcome()"));
+        Assert.Equal(0, game.Welcome.Shows);
         Assert.Equal(ConsentPage.AgeCheck, game.ConsentPanel.Panel.Page);
 
         game.Host.DragSlider("AgePage/AgeSlider", 30f);
@@ -51,7 +55,8 @@ public sealed class StartFlowTests
 
         Assert.True(GDPRMain.IsAnalyticsConsent() && GDPRMain.IsAdvertisementConsent() && GDPRMain.IsPlayerInAppropriateAge());
         Assert.False(game.Find("GDPRPanel"));
-        Assert.Equal(1, game.Count("ShowWelcome()"));
+        Assert.Equal(1, game.Welcome.Shows);
+        Assert.True(game.UI.WelcomeScreen.IsVisible());
         Assert.Equal(1, game.StandIns.CountOf("Analytics.Initialize(True)"));
         game.AssertNoErrors();
     }
@@ -73,8 +78,9 @@ public sealed class StartFlowTests
             Assert.True(again.Manager.ShouldStart);
             again.StepUntilBuilt();
             Assert.Equal(2, again.Saver.GetGameRuns());
-            Assert.Equal(0, again.Count("ShowWelcome()"));
-            Assert.Equal(1, again.Count("ShowInGame()"));
+            Assert.Equal(0, again.Welcome.Shows);
+            Assert.Equal(1, again.Hud.Shows);
+            Assert.Same(again.UI.ActionsScreen, again.UI.CurrentScreen);
             Assert.Equal(1, again.StandIns.CountOf("Analytics.ReportCV(1, False)"));
             Assert.Equal(0, again.StandIns.CountOf("Analytics.ReportCV(0, False)"));
 

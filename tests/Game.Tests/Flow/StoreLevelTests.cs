@@ -14,17 +14,17 @@ public sealed class StoreLevelTests
     }
 
     [Theory]
-    [InlineData(0, 9, "UpdateStoreLevel(1, 0.9)")]
-    [InlineData(1, 15, "UpdateStoreLevel(2, 0.333)")]
-    [InlineData(3, 60, "UpdateStoreLevel(4, 0.4)")]   // beyond the table: 50 to 75
-    [InlineData(4, 80, "UpdateStoreLevel(5, 0.2)")]   // 75 to 100
-    public void BelowTheTarget_ShowsTheNextLevelWithItsProgress(int level, int checkouts, string shown)
+    [InlineData(0, 9, "Store level 1", 0.9f)]
+    [InlineData(1, 15, "Store level 2", 0.333f)]
+    [InlineData(3, 60, "Store level 4", 0.4f)]   // beyond the table: 50 to 75
+    [InlineData(4, 80, "Store level 5", 0.2f)]   // 75 to 100
+    public void BelowTheTarget_ShowsTheNextLevelWithItsProgress(int level, int checkouts, string label, float bar)
     {
         using var game = StartWithTable(10, 25, 50);
         game.StepUntilBuilt();
         SetCounts(game, level, checkouts);
         game.Manager.HandleStoreLevelIncrease();
-        Assert.Equal(shown, game.UI[^1]);
+        AssertShown(game, label, bar);
         Assert.Equal(level, game.Saver.GetStoreLevel());
     }
 
@@ -44,11 +44,11 @@ public sealed class StoreLevelTests
         SetCounts(game, 0, 10);
         game.Manager.HandleStoreLevelIncrease();
         Assert.Equal(1, game.Saver.GetStoreLevel());
-        Assert.Equal("UpdateStoreLevel(1, 1)", game.UI[^1]);
+        AssertShown(game, "Store level 1", 1f);
         game.Host.StepSeconds(0.2);
-        Assert.Equal("UpdateStoreLevel(1, 1)", game.UI[^1]);
+        AssertShown(game, "Store level 1", 1f);
         game.Host.StepSeconds(0.15);
-        Assert.Equal("UpdateStoreLevel(2, 0)", game.UI[^1]);
+        AssertShown(game, "Store level 2", 0f);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class StoreLevelTests
         SetCounts(game, 0, 30);
         game.Manager.HandleStoreLevelIncrease();
         Assert.Equal(1, game.Saver.GetStoreLevel());
-        Assert.Equal("UpdateStoreLevel(1, 1)", game.UI[^1]);
+        AssertShown(game, "Store level 1", 1f);
 
         game.Manager.OnCheckoutCompleted(2.50m, null, false);
         Assert.Equal(2, game.Saver.GetStoreLevel());
@@ -74,6 +74,14 @@ public sealed class StoreLevelTests
         SetCounts(game, 0, 40);
         game.Manager.HandleStoreLevelIncrease();
         Assert.Equal(0, game.Saver.GetStoreLevel());
-        Assert.Equal("UpdateStoreLevel(1, 0)", game.UI[^1]);
+        AssertShown(game, "Store level 1", 0f);
+    }
+
+    /// <summary>The level label's text and the fill of its bar, as the HUD shows them.</summary>
+    private static void AssertShown(FlowGame game, string label, float bar)
+    {
+        var view = game.UI.StoreLevel;
+        Assert.Equal(label, view.Label!.Text);
+        Assert.Equal(bar, view.Progress!.Value, 3);
     }
 }

@@ -12,7 +12,7 @@ public sealed class AimAndTapTests
     public void DoorSign_Aimed_IsOutlinedNamedAndOffersItsAction_BuiltOnce()
     {
         using var game = InteractionGame.Start();
-        int before = game.ButtonRebuilds;
+        var buttons = game.WatchButtons();
         game.AimAtSign();
         game.Game.StepFrames(120);
 
@@ -25,8 +25,8 @@ public sealed class AimAndTapTests
         Assert.Equal(OutlineMode.OutlineAll, outline.Mode);
         Assert.Equal(new Color(0f, 1f, 0f, 1f), outline.Color);
         Assert.Equal(5f, outline.Width);
-        // Two seconds of aiming at the same thing: the buttons were built once.
-        Assert.Equal(1, game.ButtonRebuilds - before);
+        // Two seconds of aiming at the same thing: the buttons came up once and then held still.
+        Assert.Equal((1, 0), (buttons.Changes, buttons.SwitchedOff));
         game.Game.AssertNoErrors();
     }
 

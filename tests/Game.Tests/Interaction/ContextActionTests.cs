@@ -83,7 +83,7 @@ public sealed class ContextActionTests
                 break;
             case "computer":
                 Assert.True(game.System.inputLocked);
-                Assert.Contains("ShowComputerScreen()", game.UI.Calls);
+                Assert.Same(game.UI.ShopScreen, game.UI.CurrentScreen);
                 Assert.True(game.UI.ShopScreen.IsVisible());
                 break;
             case "price tag":
@@ -216,14 +216,14 @@ public sealed class ContextActionTests
         game.Spawn<GrabbedObject>("Box", Ahead, new Vector3(0.4f));
         game.LookAt(Feet, Ahead);
         game.TapCentre();
-        int before = game.ButtonRebuilds;
+        var buttons = game.WatchButtons();
 
         game.AimAtSign();                              // refused: the hand is full
         game.Game.StepFrames(120);
 
         Assert.Null(game.System.Target);
         Assert.Equal(["Throw"], game.Buttons());
-        Assert.Equal(before, game.ButtonRebuilds);
+        Assert.Equal((0, 0), (buttons.Changes, buttons.SwitchedOff));
     }
 
 }

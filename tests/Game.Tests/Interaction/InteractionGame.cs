@@ -67,7 +67,8 @@ internal sealed class InteractionGame : IDisposable
         return screen.ActionButtons.Where(b => b.SceneObject.ActiveInHierarchy).Select(b => b.ActionName!.Text).ToArray();
     }
 
-    public int ButtonRebuilds => UI.Calls.Count(c => c.StartsWith("ShowAvailableActions(", StringComparison.Ordinal));
+    /// <summary>Starts counting the changes of the shown action buttons, from their state now.</summary>
+    public ButtonWatch WatchButtons() => Game.Engine.CreateObject("ButtonWatch").AddComponent<ButtonWatch>();
 
     /// <summary>A box on the interactable layer carrying the component, with its mesh as the outline part.</summary>
     public T Spawn<T>(string name, Vector3 centre, Vector3 size) where T : Interactable, new()

@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Core;
 using Game.Floor;
 using Game.Management;
+using Game.Tests.UI;
 using Platform.Localization;
 using Platform.Tweening;
 
@@ -109,7 +110,7 @@ public sealed class PriceEditorTests
         game.Slide(4.2f);                                 // costs 2
         game.Tap("Confirm");
 
-        Assert.Contains($"ShowErrorMessage({Shortage}, False, 5)", game.UI.UI.Calls);
+        Assert.Equal(MessageLine.Error(Shortage), MessageLine.Of(game.UI.UI));
         Assert.Equal(Shortage, game.UI.Text("BottomMessage/InteractionHint/ActionName"));
         Assert.Equal(1, game.Clicks);
         Assert.Equal(1, game.Saver.GetPremium());

@@ -1,5 +1,6 @@
 using Game.Core;
 using Game.Management;
+using Game.Tests.UI;
 
 namespace Game.Tests.Shop;
 
@@ -69,7 +70,7 @@ public sealed class ShopScreenTests
         using var game = ShopGame.Start();
         var ui = game.Inner.UI;
         var hud = ui.CurrentScreen;
-        int toGame = ui.Calls.Count(c => c == "ShowInGame()");
+        var hudWatch = new ScreenWatch(ui.ActionsScreen);
 
         game.Shop.ShowItems();
         game.Inner.StepSeconds(0.5);
@@ -83,6 +84,7 @@ public sealed class ShopScreenTests
         Assert.False(game.Shop.IsVisible());
         Assert.False(game.Shop.IsOverlay);
         Assert.Same(hud, ui.CurrentScreen);
-        Assert.Equal(toGame, ui.Calls.Count(c => c == "ShowInGame()"));
+        Assert.Equal((0, 0), (hudWatch.Hides, hudWatch.Shows));   // the HUD stayed up under it throughout
+        Assert.True(ui.ActionsScreen.IsVisible());
     }
 }

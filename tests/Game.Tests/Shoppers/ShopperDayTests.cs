@@ -84,16 +84,16 @@ public sealed class ShopperDayTests
         int finished = 0;
         void Count() => finished++;
         manager.OnClientFinished += Count;
-        var ui = Game.Core.GameManager.Instance!.MainUIManager;
-        int buttons = ui.Calls.Count(c => c == "ShowEndDayButton(True)");
+        // The welcome card is still up here: the button's own switch is what the HUD will show.
+        var endDay = Game.Core.GameManager.Instance!.MainUIManager.ActionsScreen.EndDayAction!;
         GameTimeManager.Instance!.ChangeDayState(DayStateType.Night, save: false);
-        Assert.Equal(buttons, ui.Calls.Count(c => c == "ShowEndDayButton(True)"));
+        Assert.False(endDay.ActiveSelf);
         client.Walker!.Agent!.IsStopped = true;
 
         Assert.True(game.Game.Host.StepUntil(() => client.HasLeft, 60 * 15), "A stuck shopper stood for ever.");
         Assert.Equal(1, finished);
         // The night rule counts the real shoppers: the last one out brings the end-of-day button.
-        Assert.Equal(buttons + 1, ui.Calls.Count(c => c == "ShowEndDayButton(True)"));
+        Assert.True(endDay.ActiveSelf);
         Assert.DoesNotContain(client, manager.ShoppingClients);
         manager.LeaveShop(client);
         client.LeaveShop();
