@@ -12,7 +12,7 @@ public static class HostSetup
     {
         var engine = new Engine(options);
         logFile = null;
-        if (logToStandardError) engine.Log.AddSink(new TextLogSink(Console.Error, ownsWriter: false, "standard error"));
+        if (logToStandardError) engine.Log.AddSink(TextLogSink.StandardError());
         if (engine.Data is { } data)
         {
             try

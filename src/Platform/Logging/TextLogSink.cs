@@ -15,6 +15,10 @@ public sealed class TextLogSink : ILogSink, IDisposable
         _name = name;
     }
 
+#pragma warning disable RS0030 // The log's own sinks are the one place that writes to standard error and Player.log.
+    /// <summary>Echoes every line to standard error.</summary>
+    public static TextLogSink StandardError() => new(Console.Error, ownsWriter: false, "standard error");
+
     /// <summary>Opens Player.log in the folder, replacing the previous run's log.</summary>
     public static TextLogSink? TryOpenFile(string path)
     {
@@ -29,6 +33,7 @@ public sealed class TextLogSink : ILogSink, IDisposable
             return null;
         }
     }
+#pragma warning restore RS0030
 
     public void Write(in LogEntry entry) => _writer.WriteLine(Log.Format(entry));
 

@@ -161,8 +161,8 @@ internal static class BidiOrder
     // only left-to-right text it reads with that text when left-to-right text also comes before it.
     private static void ResolveBrackets(ReadOnlySpan<char> line, BidiClass[] t)
     {
-        const int MaxDepth = 63;
-        Span<(char Closer, int Index)> stack = stackalloc (char, int)[MaxDepth];
+        const int maxDepth = 63;
+        Span<(char Closer, int Index)> stack = stackalloc (char, int)[maxDepth];
         int depth = 0;
         List<(int Open, int Close)>? pairs = null;
         for (int i = 0; i < line.Length; i++)
@@ -171,7 +171,7 @@ internal static class BidiOrder
             char closer = line[i] switch { '(' => ')', '[' => ']', '{' => '}', _ => '\0' };
             if (closer != '\0')
             {
-                if (depth == MaxDepth) break;
+                if (depth == maxDepth) break;
                 stack[depth++] = (closer, i);
                 continue;
             }

@@ -1,3 +1,5 @@
+#pragma warning disable RS0030 // The one clock that reads the machine's time; everything else reads IWallClock.
+
 namespace Platform.Timing;
 
 public sealed class SystemWallClock : IWallClock

@@ -34,7 +34,7 @@ internal sealed class SaveRing
 
     public string? PathOf(int slot) => _folder is null ? null : Path.Combine(_folder, Names[slot]);
 
-    public bool Exists(int slot) => PathOf(slot) is { } path && File.Exists(path);
+    public bool Exists(int slot) => PathOf(slot) is { } path && StoredFiles.Exists(path);
 
     /// <summary>Loads the newest usable slot by its content (day, clock, runs, close time): the preferred one
     /// unless another readable slot is newer. When none is usable, places the first save.</summary>
@@ -78,7 +78,7 @@ internal sealed class SaveRing
         if (byContent != 0) return byContent > 0;
         try
         {
-            return File.GetLastWriteTimeUtc(PathOf(slot)!) > File.GetLastWriteTimeUtc(PathOf(than)!);
+            return StoredFiles.LastWriteTimeUtc(PathOf(slot)!) > StoredFiles.LastWriteTimeUtc(PathOf(than)!);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -93,7 +93,7 @@ internal sealed class SaveRing
         string text;
         try
         {
-            text = Decode(File.ReadAllBytes(PathOf(slot)!));
+            text = Decode(StoredFiles.ReadAllBytes(PathOf(slot)!));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
@@ -229,7 +229,7 @@ internal sealed class SaveRing
         if (_folder is null) return false;
         try
         {
-            Directory.CreateDirectory(_folder);
+            StoredFiles.CreateFolder(_folder);
             AtomicFile.WriteAllBytes(PathOf(slot)!, content);
             return true;
         }

@@ -32,9 +32,9 @@ internal static class WorldRecipes
     // 1.5 s loop (the flutter makes whole cycles in it).
     public static AudioClip ExtinguisherSpray()
     {
-        const float Seconds = 1.5f;
+        const float seconds = 1.5f;
         var hold = Envelope.Held();
-        return new ClipSynth(Seconds, loop: true)
+        return new ClipSynth(seconds, loop: true)
             .Add(new Tone
             {
                 Wave = Waveform.Noise,
@@ -42,7 +42,7 @@ internal static class WorldRecipes
                 LowPassHz = 8000f,
                 FilterPoles = 2,
                 Seed = 131,
-                Seconds = Seconds,
+                Seconds = seconds,
                 Envelope = hold,
                 TremoloHz = 6f,
                 TremoloDepth = 0.15f
@@ -54,7 +54,7 @@ internal static class WorldRecipes
                 LowPassHz = 600f,
                 FilterPoles = 2,
                 Seed = 132,
-                Seconds = Seconds,
+                Seconds = seconds,
                 Envelope = hold,
                 Volume = 0.35f
             })
@@ -71,10 +71,10 @@ internal static class WorldRecipes
     // seamless 3 s loop (the slow swells make whole cycles in it, the crackles wrap around).
     public static AudioClip FireCrackle()
     {
-        const float Seconds = 3f;
-        const int Crackles = 44;
+        const float seconds = 3f;
+        const int crackles = 44;
         var hold = Envelope.Held();
-        var synth = new ClipSynth(Seconds, loop: true)
+        var synth = new ClipSynth(seconds, loop: true)
             .Add(new Tone
             {
                 Wave = Waveform.Noise,
@@ -82,7 +82,7 @@ internal static class WorldRecipes
                 LowPassHz = 300f,
                 FilterPoles = 2,
                 Seed = 151,
-                Seconds = Seconds,
+                Seconds = seconds,
                 Envelope = hold,
                 Volume = 0.55f,
                 TremoloHz = 1f,
@@ -95,15 +95,15 @@ internal static class WorldRecipes
                 LowPassHz = 1200f,
                 FilterPoles = 2,
                 Seed = 152,
-                Seconds = Seconds,
+                Seconds = seconds,
                 Envelope = hold,
                 Volume = 0.18f,
                 TremoloHz = 5f / 3f,
                 TremoloDepth = 0.45f
             });
-        for (int i = 0; i < Crackles; i++)
+        for (int i = 0; i < crackles; i++)
         {
-            float at = ChooseTime(i, Seconds);
+            float at = ChooseTime(i, seconds);
             float size = ClipSynth.Hash01(154u, i);
             bool pop = i % 6 == 0;
             synth.Add(pop

@@ -1,0 +1,6 @@
+namespace RulesProbe;
+
+internal static class Banned
+{
+    public static DateTime When() => DateTime.Now;
+}
