@@ -12,6 +12,7 @@ public sealed class ProductManager : Singleton<ProductManager>
     private StoreCart? _cart;
     // Resolved once on first use: the game manager may come later than the catalogue in a scene.
     private GameManager? _game;
+    private DataSaver? _saver;
 
     /// <summary>Every licence of the game in catalogue order; set by the composition root.</summary>
     public List<ProductLicenseData> LicensedProducts { get; set; } = new();
@@ -91,7 +92,7 @@ public sealed class ProductManager : Singleton<ProductManager>
     }
 
     /// <summary>Starts a new empty cart; the shop's product view calls it each time it refreshes.</summary>
-    public void InitCart() => _cart = new StoreCart();
+    public void InitCart() => _cart = new StoreCart(_saver ??= DataSaver.Instance);
 
     /// <returns>false when no box was added: with a log line before the shop has started a cart, for an item not
     /// sold in boxes (a licence) and for a full line; quietly for 0 boxes, which make no line.</returns>
@@ -156,7 +157,7 @@ public sealed class ProductManager : Singleton<ProductManager>
     /// <summary>Replaces the cart by a new empty one and shows its value.</summary>
     public void ClearCurrentCart()
     {
-        _cart = new StoreCart();
+        _cart = new StoreCart(_saver ??= DataSaver.Instance);
         Shop?.UpdateCartValue(_cart);
     }
 }
