@@ -16,6 +16,7 @@ public sealed partial class GameManager
         MainUIManager.ShowAdding(amount);
     }
 
+    /// <summary>Takes dollars (file write) and refreshes the counter.</summary>
     /// <returns>false, with nothing taken, when the amount is negative or more than the dollars.</returns>
     public bool DecreaseDollars(decimal amount)
     {
@@ -30,6 +31,7 @@ public sealed partial class GameManager
         return true;
     }
 
+    /// <summary>Adds premium currency (file write) and refreshes its counter.</summary>
     public void IncreasePremium(int amount)
     {
         if (amount <= 0) return;
@@ -37,6 +39,7 @@ public sealed partial class GameManager
         UpdatePremium();
     }
 
+    /// <summary>Takes premium currency (file write) and refreshes its counter.</summary>
     /// <returns>false, with nothing taken, when the amount is negative or more than the premium currency.</returns>
     public bool DecreasePremium(int amount)
     {

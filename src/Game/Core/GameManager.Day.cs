@@ -53,9 +53,9 @@ public sealed partial class GameManager
     {
         yield return Wait.Seconds(seconds);
         ShowInGame();
-        StaticInstance<GameTimeManager>.Instance?.HandleNextDay();
+        GameTime?.HandleNextDay();
         _endingDay = false;
     }
 
-    private static bool IsNight() => StaticInstance<GameTimeManager>.Instance?.CurrentDayState == DayStateType.Night;
+    private bool IsNight() => GameTime?.CurrentDayState == DayStateType.Night;
 }

@@ -31,7 +31,7 @@ public sealed partial class GameManager
         var saver = Saver;
         if (saver is null || !saver.IsDataLoaded()) return;
         saver.SaveExitTime();
-        StaticInstance<GameTimeManager>.Instance?.SaveData(false);
+        GameTime?.SaveData(false);
         if (!IsGameInitialized)
         {
             // The world is not restored yet: the saved one stays as it is, with the exit time and the clock.

@@ -43,7 +43,7 @@ public sealed partial class GameManager
     private void LockInput(object holder, bool locked)
     {
         Services.InteractionSystem.LockInput(holder, locked);
-        var player = StaticInstance<PlayerManager>.Instance;
+        var player = Players;
         if (player?._playerObject is not null) player.SetLockControls(holder, locked);
     }
 
@@ -52,7 +52,7 @@ public sealed partial class GameManager
     private void LockForConsent(bool locked)
     {
         Services.InteractionSystem.LockInput(_consentLock, locked);
-        if (StaticInstance<PlayerManager>.Instance?._playerObject is not { } body) return;
+        if (Players?._playerObject is not { } body) return;
         if (locked) body.LockControls(_consentLock);
         else body.UnlockControls(_consentLock);
     }

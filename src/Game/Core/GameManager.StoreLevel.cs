@@ -9,7 +9,8 @@ public sealed partial class GameManager
     /// <summary>The checkouts at which the stored level is left; the table's last step repeats beyond its end.</summary>
     public long GetCheckoutsForLevel(int level) => _levels?.GetCheckoutsForLevel(Math.Max(0, level)) ?? long.MaxValue;
 
-    /// <summary>Raises the stored level by at most one when its target is reached, and shows level and progress.</summary>
+    /// <summary>Raises the stored level by at most one when its target is reached (a file write), and shows level
+    /// and progress.</summary>
     public void HandleStoreLevelIncrease()
     {
         var saver = Saver;
@@ -39,7 +40,7 @@ public sealed partial class GameManager
         if (Saver is { } saver) MainUIManager.UpdateStoreLevel(saver.GetStoreLevel() + 1, 0f);
     }
 
-    /// <summary>The settings screen's hidden control: one level up at once.</summary>
+    /// <summary>The settings screen's hidden control: one level up at once (a file write).</summary>
     public void HackStoreLevel()
     {
         if (Saver is not { } saver) return;
@@ -47,7 +48,7 @@ public sealed partial class GameManager
         MainUIManager.UpdateStoreLevel(saver.GetStoreLevel(), 1f);
     }
 
-    /// <summary>A correct payment at a checkout.</summary>
+    /// <summary>A correct payment at a checkout: the income and the checkout count are file writes.</summary>
     public void OnCheckoutCompleted(decimal income, List<ActionData>? actions, bool refreshActionList)
     {
         IncreaseDollars(income);

@@ -81,7 +81,19 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     public GameDataSO? GetGameData() => _gameData;
 
-    private static DataSaver? Saver => StaticInstance<DataSaver>.Instance;
+    // The managers the flow works with. They are built after the game manager and some are called on before its
+    // Start (the save's load), so each is resolved once on first use.
+    private DataSaver? _saver;
+    private ProductManager? _products;
+    private SoundEngine? _sound;
+    private PlayerManager? _players;
+    private GameTimeManager? _clock;
+
+    private DataSaver? Saver => _saver ??= StaticInstance<DataSaver>.Instance;
+    private ProductManager? Products => _products ??= StaticInstance<ProductManager>.Instance;
+    private SoundEngine? Sound => _sound ??= StaticInstance<SoundEngine>.Instance;
+    private PlayerManager? Players => _players ??= StaticInstance<PlayerManager>.Instance;
+    private GameTimeManager? GameTime => _clock ??= StaticInstance<GameTimeManager>.Instance;
 
     protected override void OnCreated()
     {
@@ -161,7 +173,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     private void InitData()
     {
         var s = Services;
-        var products = StaticInstance<ProductManager>.Instance;
+        var products = Products;
         s.ShopScreen.InitStoreProducts(products?.GetAllProducts() ?? new List<ProductData>());
         s.ShopScreen.InitFurnitureProducts(s.FurnitureManager.AllFurnitureData);
         s.ShopScreen.InitLicesnes(products?.LicensedProducts ?? new List<ProductLicenseData>());
@@ -246,7 +258,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     {
         if (!_welcomeShown || _welcomeConfirmed) return;
         _welcomeConfirmed = true;
-        StaticInstance<SoundEngine>.Instance?.PlayUIClip(UIClipType.CLICK);
+        Sound?.PlayUIClip(UIClipType.CLICK);
         Services.AnalyticsManager.ReportDayStart(Saver?.GetDayNumber() ?? 0);
         HandleGameStarted(false);
         Services.ControlsTutorialScreen.Show();

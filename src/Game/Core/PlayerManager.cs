@@ -9,6 +9,9 @@ public sealed class PlayerManager : Singleton<PlayerManager>
     /// <summary>Set by the composition root; never changed at run time.</summary>
     internal PlayerObject? _playerObject;
 
+    // Resolved once on first use: a scene may give the player a manager before the game manager exists.
+    private GameManager? _game;
+
     public PlayerObject PlayerObject =>
         _playerObject ?? throw new InvalidOperationException("The scene gave the player manager no player body.");
 
@@ -22,7 +25,7 @@ public sealed class PlayerManager : Singleton<PlayerManager>
         var body = PlayerObject;
         if (lockControls) body.LockControls(holder);
         else body.UnlockControls(holder);
-        var ui = GameManager.Instance?.mainUIManager;
+        var ui = (_game ??= GameManager.Instance)?.mainUIManager;
         if (body.inputLocked) ui?.HideControls();
         else ui?.ShowControls();
     }

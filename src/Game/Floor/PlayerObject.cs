@@ -32,6 +32,9 @@ public sealed class PlayerObject : Component
     private Action? _endBob;
     private Action? _rollBack;
     private float _bobQuarter;
+    // Resolved once on first use: the body is built before the managers.
+    private PlayerInputSystem? _input;
+    private SoundEngine? _sound;
 
     // Each lock belongs to whoever set it (a screen, a counter); the body moves again only when all are released.
     private readonly List<object> _lockHolders = new(2);
@@ -87,7 +90,7 @@ public sealed class PlayerObject : Component
 
     private void Walk()
     {
-        if (PlayerInputSystem.Instance is not { } input) return;
+        if ((_input ??= PlayerInputSystem.Instance) is not { } input) return;
         _playerMovementInput = input.GetPlayerMovementInput();
         if (_playerMovementInput.LengthSquared() < NoInput) return;
         _playerCurrentSpeed = _playerBaseSpeed;
@@ -100,7 +103,7 @@ public sealed class PlayerObject : Component
 
     private void Look()
     {
-        if (PlayerInputSystem.Instance is not { } input || _cameraTransform is null) return;
+        if ((_input ??= PlayerInputSystem.Instance) is not { } input || _cameraTransform is null) return;
         _playerRotationInput = input.GetPlayerRotationInput();
         Vector2 mouse = input.TakeMouseLookDegrees();
         if (_playerRotationInput.LengthSquared() < NoInput && mouse.LengthSquared() < NoInput) return;
@@ -135,7 +138,7 @@ public sealed class PlayerObject : Component
         _bobQuarter = _headBobDurationTime / 4f;
         // The roll back starts from the first tween's end, so the head is tweening for the whole bob.
         head.TweenLocalRotate(new Vector3(0f, 0f, roll), _bobQuarter).OnComplete(_rollBack!);
-        SoundEngine.Instance?.PlayWalkEffect();
+        (_sound ??= SoundEngine.Instance)?.PlayWalkEffect();
     }
 
     private void RollBack() => _playerHeadTransform?.TweenLocalRotate(Quaternion.Identity, _bobQuarter).OnComplete(_endBob!);

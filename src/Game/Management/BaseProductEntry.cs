@@ -1,3 +1,5 @@
+using Game.Core.Sound;
+using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Localization;
 using Game.UI;
@@ -11,6 +13,13 @@ public class BaseProductEntry : Component
 {
     private bool _listening;
     private string? _shownLocale;
+    // Resolved once on first use: the shop builds its entries in whatever order the scene makes the managers.
+    private SoundEngine? _sound;
+    private ProductManager? _products;
+
+    private protected SoundEngine? Sound => _sound ??= StaticInstance<SoundEngine>.Instance;
+
+    private protected ProductManager? Products => _products ??= ProductManager.Instance;
 
     public Label? ProductName { get; set; }
 
@@ -82,13 +91,13 @@ public class BaseProductEntry : Component
     {
         if (currentAmount >= StoreCart.MaxBoxesPerLine)
         {
-            ShopSounds.Wrong();
+            ShopSounds.Wrong(Sound);
             return;
         }
         currentAmount++;
         UpdatePrice();
         UpdateAmount();
-        ShopSounds.Click();
+        ShopSounds.Click(Sound);
     }
 
     public void OnMinus()
@@ -99,7 +108,7 @@ public class BaseProductEntry : Component
             UpdatePrice();
             UpdateAmount();
         }
-        ShopSounds.Click();
+        ShopSounds.Click(Sound);
     }
 
     /// <summary>Puts the chosen boxes into the cart; a locked item or no boxes is refused.</summary>
@@ -108,12 +117,12 @@ public class BaseProductEntry : Component
     {
         Log.Info("Adding to cart! " + ShopTexts.Number(currentAmount));
         if (currentProduct is null || !currentProduct.IsUnlocked() || currentAmount == 0
-            || ProductManager.Instance is not { } products || !products.AddToCart(currentProduct, currentAmount))
+            || Products is not { } products || !products.AddToCart(currentProduct, currentAmount))
         {
-            ShopSounds.Wrong();
+            ShopSounds.Wrong(Sound);
             return;
         }
-        ShopSounds.Click();
+        ShopSounds.Click(Sound);
     }
 
     protected override void OnEnable()

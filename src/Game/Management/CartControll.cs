@@ -1,3 +1,4 @@
+using Game.Core.Sound;
 using Game.Core;
 using Game.Core.Catalogue;
 using Platform.Scene;
@@ -10,6 +11,13 @@ public sealed class CartControll : Component
 {
     private int _shownAmount = -1;
     private decimal _shownPrice = -1m;
+    // Resolved once on first use: the cart bar is built with the shop, before some managers in a scene.
+    private ProductManager? _products;
+    private GameManager? _game;
+    private SoundEngine? _sound;
+
+    private ProductManager? Products => _products ??= ProductManager.Instance;
+    private SoundEngine? Sound => _sound ??= StaticInstance<SoundEngine>.Instance;
 
     public Label? Amount { get; set; }
 
@@ -32,19 +40,19 @@ public sealed class CartControll : Component
     /// <summary>Buys the cart and closes the shop; an empty cart or one dearer than the dollars is refused.</summary>
     public void Buy()
     {
-        var products = ProductManager.Instance;
+        var products = Products;
         if (products is null || !products.CanBuyCurrentCart() || !products.BuyCurrentCart())
         {
-            ShopSounds.Wrong();
+            ShopSounds.Wrong(Sound);
             return;
         }
-        ShopSounds.Click();
-        StaticInstance<GameManager>.Instance?.ShowInGame();
+        ShopSounds.Click(Sound);
+        (_game ??= StaticInstance<GameManager>.Instance)?.ShowInGame();
     }
 
     public void Clear()
     {
-        ShopSounds.Click();
-        ProductManager.Instance?.ClearCurrentCart();
+        ShopSounds.Click(Sound);
+        Products?.ClearCurrentCart();
     }
 }

@@ -31,6 +31,10 @@ public sealed class EditPriceScreen : BaseUIScreen
     private Action<float> _onSlider = null!;
     private Action _onLanguage = null!;
     private bool _confirmed;
+    // Resolved once on first use: the editor is built with the interface, before the sound and the store.
+    private GameManager? _game;
+    private SoundEngine? _sound;
+    private FloorEnvironment? _environment;
 
     public Label? Price { get; set; }
     public Label? Cost { get; set; }
@@ -145,7 +149,7 @@ public sealed class EditPriceScreen : BaseUIScreen
     public void ConfirmPrice()
     {
         if (_confirmed || !AcceptsInput || editedProduct is not { } product || _model is null) return;
-        var flow = StaticInstance<GameManager>.Instance;
+        var flow = _game ??= StaticInstance<GameManager>.Instance;
         int premium = _model.PremiumValue;
         if (premium > 0 && flow?.HasEnoughPremium(premium) != true)
         {
@@ -156,7 +160,7 @@ public sealed class EditPriceScreen : BaseUIScreen
         _confirmed = true;
         StopPulse();
         product.MyStorePrice = GetInputPrice();
-        StaticInstance<FloorEnvironment>.Instance?.UpdatePrices(product, product.MyStorePrice);
+        (_environment ??= StaticInstance<FloorEnvironment>.Instance)?.UpdatePrices(product, product.MyStorePrice);
         if (premium > 0) flow!.DecreasePremium(premium);
         if (flow is not null) flow.ShowInGame();
         else Hide();
@@ -197,5 +201,5 @@ public sealed class EditPriceScreen : BaseUIScreen
         if (ProductImage is not null) ProductImage.Sprite = ItemSprites.SpriteOf(Engine, pd);
     }
 
-    private static void PlayClick() => StaticInstance<SoundEngine>.Instance?.PlayUIClip(UIClipType.CLICK);
+    private void PlayClick() => (_sound ??= StaticInstance<SoundEngine>.Instance)?.PlayUIClip(UIClipType.CLICK);
 }

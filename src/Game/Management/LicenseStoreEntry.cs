@@ -12,6 +12,8 @@ public sealed class LicenseStoreEntry : BaseProductEntry
 {
     private ProductLicenseData? licenseData;
     private List<LicenseRowProduct>? productsRows;
+    private GameManager? _game;
+    private DataSaver? _saver;
 
     /// <summary>The rect that holds the product rows.</summary>
     public RectTransform? ProductsParent { get; set; }
@@ -68,27 +70,27 @@ public sealed class LicenseStoreEntry : BaseProductEntry
     {
         if (licenseData is null) return;
         Log.Info("Purchasing license: " + ShopTexts.Number(licenseData.LicenseId));
-        var flow = StaticInstance<GameManager>.Instance;
-        if (flow is null || !CanBuy(licenseData))
+        var flow = _game ??= StaticInstance<GameManager>.Instance;
+        if (flow is null || !CanBuy(licenseData, _saver ??= DataSaver.Instance))
         {
-            ShopSounds.Wrong();
+            ShopSounds.Wrong(Sound);
             return;
         }
         Log.Info("Decreasing money for license: " + ShopTexts.Number(licenseData.LicenseId));
         if (!flow.DecreaseDollars(licenseData.UnitPrice))
         {
-            ShopSounds.Wrong();
+            ShopSounds.Wrong(Sound);
             return;
         }
-        ShopSounds.Click();
-        ProductManager.Instance?.UnlockLicense(licenseData);
+        ShopSounds.Click(Sound);
+        Products?.UnlockLicense(licenseData);
         UpdateUnlocked(licenseData.IsUnlocked());
     }
 
     // Owned is tested too: the hidden buy button is not the only way to press it, and a second charge is lost money.
-    public static bool CanBuy(ProductLicenseData license) =>
+    public static bool CanBuy(ProductLicenseData license, DataSaver? saver) =>
         !license.IsUnlocked() && license.HasRequiredStoreLevel()
-        && (DataSaver.Instance?.HasEnoughMoney(license.UnitPrice) ?? false);
+        && (saver?.HasEnoughMoney(license.UnitPrice) ?? false);
 
     private void UpdateRows(IReadOnlyList<ProductData> products)
     {

@@ -31,6 +31,13 @@ public sealed class NextDeliveryScreen : BaseUIScreen
     private int _shownSeconds = -1;
     private int _shownPremium = -1;
     private float _time;
+    // Resolved once on first use: the interface is built before the sound and the order queue.
+    private GameManager? _game;
+    private SoundEngine? _sound;
+    private OrdersManager? _orders;
+
+    private GameManager? Game => _game ??= StaticInstance<GameManager>.Instance;
+    private SoundEngine? Sound => _sound ??= StaticInstance<SoundEngine>.Instance;
 
     public Label? TimeLabel { get; set; }
 
@@ -60,7 +67,7 @@ public sealed class NextDeliveryScreen : BaseUIScreen
     public override void Show()
     {
         base.Show();
-        StaticInstance<SoundEngine>.Instance?.PlayUIClip(UIClipType.NOTIFICATION);
+        Sound?.PlayUIClip(UIClipType.NOTIFICATION);
     }
 
     /// <summary>Follows the head order: shown when an order arrives while none was followed, hidden 2.5 s after
@@ -126,13 +133,13 @@ public sealed class NextDeliveryScreen : BaseUIScreen
 
     public void SpeedUpPremium()
     {
-        StaticInstance<SoundEngine>.Instance?.PlayUIClip(UIClipType.CLICK);
-        var flow = StaticInstance<GameManager>.Instance;
-        var orders = StaticInstance<OrdersManager>.Instance;
+        Sound?.PlayUIClip(UIClipType.CLICK);
+        var flow = Game;
+        var orders = _orders ??= StaticInstance<OrdersManager>.Instance;
         if (flow is null || orders is null || CurrentOrder is null) return;
         if (!flow.HasEnoughPremium(PremiumVal))
         {
-            StaticInstance<SoundEngine>.Instance?.PlayUIClip(UIClipType.WRONG);
+            Sound?.PlayUIClip(UIClipType.WRONG);
             return;
         }
         flow.DecreasePremium(PremiumVal);
@@ -141,8 +148,8 @@ public sealed class NextDeliveryScreen : BaseUIScreen
 
     public void SpeedUpAdvert()
     {
-        StaticInstance<SoundEngine>.Instance?.PlayUIClip(UIClipType.CLICK);
-        StaticInstance<GameManager>.Instance?.ShowRewarded(RewardedType.SPEED_UP_DEILIVERY, 0);
+        Sound?.PlayUIClip(UIClipType.CLICK);
+        Game?.ShowRewarded(RewardedType.SPEED_UP_DEILIVERY, 0);
     }
 
     protected override void Awake()
@@ -177,8 +184,8 @@ public sealed class NextDeliveryScreen : BaseUIScreen
     }
 
     // A button for a video that cannot play would do nothing.
-    private static bool CanShowVideos() =>
-        StaticInstance<GameManager>.Instance is not { } flow || flow.Services.AdvertisingManager.HasRewardedVideo();
+    private bool CanShowVideos() =>
+        Game is not { } flow || flow.Services.AdvertisingManager.HasRewardedVideo();
 
     private IEnumerator<Wait> HideWhenStillEmpty()
     {

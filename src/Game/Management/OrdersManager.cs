@@ -28,6 +28,9 @@ public sealed class OrdersManager : Singleton<OrdersManager>, ISavable, IOrdersM
     private readonly List<CartEntry> _arriving = new();
     private readonly List<CartEntry> _saved = new();
     private double _lastUpdateChange;
+    // Resolved once on first use: a scene may build the queue before its save system or store.
+    private DataSaver? _saver;
+    private FloorEnvironment? _environment;
 
     /// <summary>The interface facade with the widget and the delivery-ready banner; set by the composition root.</summary>
     public MainUIManager? MainUIManager { get; set; }
@@ -41,10 +44,12 @@ public sealed class OrdersManager : Singleton<OrdersManager>, ISavable, IOrdersM
 
     protected override void OnCreated() => _orders = new List<CartEntry>();
 
+    private DataSaver? Saver => _saver ??= StaticInstance<DataSaver>.Instance;
+
     /// <summary>Loads the saved queue, dropping (with a warning) orders whose item the catalogue no longer has.</summary>
     public void InitOrders()
     {
-        var saver = StaticInstance<DataSaver>.Instance;
+        var saver = Saver;
         var loaded = saver?.LoadOrders() ?? new List<CartEntry>();
         var orders = new List<CartEntry>(loaded.Count);
         for (int i = 0; i < loaded.Count; i++)
@@ -66,7 +71,7 @@ public sealed class OrdersManager : Singleton<OrdersManager>, ISavable, IOrdersM
         ArgumentNullException.ThrowIfNull(neword);
         // Bring the queue up to now first, so the new orders count from the moment they are bought.
         CountDown(false);
-        float hi = GetAwaitUpperBound(StaticInstance<DataSaver>.Instance?.GetOrdersDone() ?? 0);
+        float hi = GetAwaitUpperBound(Saver?.GetOrdersDone() ?? 0);
         float t = _orders.Count > 0 ? _orders[^1].RemainingOrderTime : 0f;
         var random = Engine.Random;
         for (int i = 0; i < neword.Count; i++)
@@ -113,7 +118,7 @@ public sealed class OrdersManager : Singleton<OrdersManager>, ISavable, IOrdersM
     {
         ArgumentNullException.ThrowIfNull(entry);
         Log.Info("Spawning ordered products " + ((float)Time.Time).ToString(CultureInfo.InvariantCulture));
-        var environment = StaticInstance<FloorEnvironment>.Instance;
+        var environment = _environment ??= StaticInstance<FloorEnvironment>.Instance;
         if (entry.Product is not { } product || environment is null)
         {
             Log.Warning($"Order of item {entry.ProductId.ToString(CultureInfo.InvariantCulture)} delivered nothing: "
@@ -147,7 +152,7 @@ public sealed class OrdersManager : Singleton<OrdersManager>, ISavable, IOrdersM
     /// from here and not from an older exit. Pending unless forced.</summary>
     public void SaveData(bool force)
     {
-        var saver = StaticInstance<DataSaver>.Instance;
+        var saver = Saver;
         if (saver is null) return;
         saver.SaveExitTime();
         _saved.Clear();

@@ -5,12 +5,15 @@ namespace Game.Management;
 /// <summary>The grid of products (or furniture) with the cart bar; each refresh starts a new empty cart.</summary>
 public sealed class ProductStoreView : StoreView, IShopProductsView
 {
+    // Resolved once on first refresh: the shop is built before the catalogue in some scenes.
+    private ProductManager? _products;
+
     public CartControll? Cart { get; set; }
 
     public override void Refresh()
     {
         ResetView();
-        if (ProductManager.Instance is not { } products) return;
+        if ((_products ??= ProductManager.Instance) is not { } products) return;
         products.InitCart();
         if (products.CurrentCart is { } cart) UpdateCartValue(cart);
     }

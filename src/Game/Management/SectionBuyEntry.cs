@@ -1,3 +1,4 @@
+using Game.Core.Sound;
 using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Localization;
@@ -17,6 +18,13 @@ public sealed class SectionBuyEntry : Component, IUpdatable
 
     private SectionData? currentSection;
     private bool _listening;
+    // Resolved once on first use: entries are built by the shop, in whatever order the scene makes the managers.
+    private GameManager? _game;
+    private DataSaver? _saver;
+    private Game.Floor.Environment? _environment;
+    private SoundEngine? _sound;
+
+    private SoundEngine? Sound => _sound ??= StaticInstance<SoundEngine>.Instance;
 
     public Label? SectionName { get; set; }
 
@@ -80,17 +88,17 @@ public sealed class SectionBuyEntry : Component, IUpdatable
     /// <summary>Buys the section: only the next one, at a level and with dollars that suffice.</summary>
     public void BuySection()
     {
-        var flow = StaticInstance<GameManager>.Instance;
-        var saver = DataSaver.Instance;
+        var flow = _game ??= StaticInstance<GameManager>.Instance;
+        var saver = _saver ??= DataSaver.Instance;
         if (currentSection is null || flow is null || saver is null || !currentSection.IsAvailable()
             || !saver.HasEnoughMoney(currentSection.Price) || !flow.DecreaseDollars(currentSection.Price))
         {
-            ShopSounds.Wrong();
+            ShopSounds.Wrong(Sound);
             return;
         }
-        ShopSounds.Click();
+        ShopSounds.Click(Sound);
         saver.IncreaseStoreEnlargements();
-        StaticInstance<Game.Floor.Environment>.Instance?.Supermarket?.UpdateSize(false, true);
+        (_environment ??= StaticInstance<Game.Floor.Environment>.Instance)?.Supermarket?.UpdateSize(false, true);
         // Every entry: the next section's requirement has just been met.
         if (GetComponentInParent<BuyableListView>() is { } list) list.RefreshEntries();
         else UpdateState();

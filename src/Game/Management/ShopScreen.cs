@@ -27,6 +27,11 @@ public sealed class ShopScreen : BaseUIScreen, IShopScreen
 
     private bool hideOnlyMe;
     private bool _listening;
+    // Resolved once on first use: a scene may build the shop before its managers.
+    private GameManager? _game;
+    private SoundEngine? _sound;
+
+    private SoundEngine? Sound => _sound ??= StaticInstance<SoundEngine>.Instance;
 
     public ProductStoreView ProductStoreView { get; set; } = null!;
 
@@ -72,7 +77,7 @@ public sealed class ShopScreen : BaseUIScreen, IShopScreen
         FurnitureStoreView.ResetView();
         SectionsView.UpdateState();
         base.Show();
-        ShopSounds.Play(UIClipType.SHOW_SHOP);
+        ShopSounds.Play(Sound, UIClipType.SHOW_SHOP);
     }
 
     /// <summary>The close button: back to the game, or only away when the shop was opened over another screen.</summary>
@@ -80,7 +85,7 @@ public sealed class ShopScreen : BaseUIScreen, IShopScreen
     {
         if (!hideOnlyMe)
         {
-            StaticInstance<GameManager>.Instance?.ShowInGame();
+            (_game ??= StaticInstance<GameManager>.Instance)?.ShowInGame();
             return;
         }
         hideOnlyMe = false;

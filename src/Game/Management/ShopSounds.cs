@@ -1,14 +1,13 @@
-using Game.Core;
 using Game.Core.Sound;
 
 namespace Game.Management;
 
-/// <summary>The shop's interface sounds; silent when the game has no sound engine.</summary>
+/// <summary>The shop's interface sounds, on the sound engine its caller resolved; silent without one.</summary>
 internal static class ShopSounds
 {
-    public static void Play(UIClipType clip) => StaticInstance<SoundEngine>.Instance?.PlayUIClip(clip);
+    public static void Play(SoundEngine? sound, UIClipType clip) => sound?.PlayUIClip(clip);
 
-    public static void Click() => Play(UIClipType.CLICK);
+    public static void Click(SoundEngine? sound) => Play(sound, UIClipType.CLICK);
 
-    public static void Wrong() => Play(UIClipType.WRONG);
+    public static void Wrong(SoundEngine? sound) => Play(sound, UIClipType.WRONG);
 }

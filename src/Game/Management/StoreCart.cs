@@ -10,6 +10,10 @@ public sealed class StoreCart
     public const int MaxBoxesPerLine = 99;
 
     private readonly List<CartEntry> _entries = new();
+    private readonly DataSaver? _saver;
+
+    /// <param name="saver">Where a confirmed cart is counted; without one nothing is counted.</param>
+    public StoreCart(DataSaver? saver = null) => _saver = saver;
 
     public IReadOnlyList<CartEntry> Entries => _entries;
 
@@ -66,6 +70,6 @@ public sealed class StoreCart
             if (_entries[i].Amount > 0) lines.Add(_entries[i]);
         _entries.Clear();
         orders.AddOrders(lines);
-        DataSaver.Instance?.IncreaseOrders(1);
+        _saver?.IncreaseOrders(1);
     }
 }

@@ -5,7 +5,8 @@ namespace Game.Core.Catalogue;
 
 /// <summary>The catalogue's reads and writes of the save, in one place.</summary>
 /// <remarks>Without a save system in the game (a partial scene) nothing is stored: prices read as unset,
-/// licences as locked, levels and sections as 0, with one warning.</remarks>
+/// licences as locked, levels and sections as 0, with one warning. Every write here (a price, a licence, dollars,
+/// orders) also writes the save file.</remarks>
 internal static class CatalogueSave
 {
     private static DataSaver? Saver

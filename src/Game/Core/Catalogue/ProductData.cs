@@ -42,6 +42,8 @@ public sealed class ProductData : GeneralProduct
     public string ProductProducerName => ProductProducer.ProductProducerName;
 
     /// <summary>The player's shelf price: the stored one, or the unit price while none is stored.</summary>
+    /// <remarks>Setting it stores the price, in cents, in the save database and writes the save file through the
+    /// save system.</remarks>
     public decimal MyStorePrice
     {
         get

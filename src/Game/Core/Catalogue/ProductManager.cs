@@ -10,6 +10,9 @@ public sealed class ProductManager : Singleton<ProductManager>
 {
     private readonly Dictionary<int, ProductData> _productMap = new();
     private StoreCart? _cart;
+    // Resolved once on first use: the game manager may come later than the catalogue in a scene.
+    private GameManager? _game;
+    private DataSaver? _saver;
 
     /// <summary>Every licence of the game in catalogue order; set by the composition root.</summary>
     public List<ProductLicenseData> LicensedProducts { get; set; } = new();
@@ -89,7 +92,7 @@ public sealed class ProductManager : Singleton<ProductManager>
     }
 
     /// <summary>Starts a new empty cart; the shop's product view calls it each time it refreshes.</summary>
-    public void InitCart() => _cart = new StoreCart();
+    public void InitCart() => _cart = new StoreCart(_saver ??= DataSaver.Instance);
 
     /// <returns>false when no box was added: with a log line before the shop has started a cart, for an item not
     /// sold in boxes (a licence) and for a full line; quietly for 0 boxes, which make no line.</returns>
@@ -119,6 +122,7 @@ public sealed class ProductManager : Singleton<ProductManager>
         _cart is { IsEmpty: false } && _cart.GetPrice() <= CatalogueSave.GetDollars();
 
     /// <summary>Pays the cart, turns its lines into orders, starts a new cart, then announces the purchase.</summary>
+    /// <summary>Pays for the cart and queues its orders; the payment and the orders count are file writes.</summary>
     /// <returns>false, with a log line and nothing changed, when there is no cart, it is empty, the dollars do
     /// not cover it, or there is no order queue.</returns>
     public bool BuyCurrentCart()
@@ -142,7 +146,7 @@ public sealed class ProductManager : Singleton<ProductManager>
             return false;
         }
         // Through the game manager when there is one, so the dollar counter shows the payment at once.
-        if (StaticInstance<GameManager>.Instance is { } flow) flow.DecreaseDollars(price);
+        if ((_game ??= StaticInstance<GameManager>.Instance) is { } flow) flow.DecreaseDollars(price);
         else CatalogueSave.DecreaseDollars(price);
         _cart.ConfirmNewOrders(Orders);
         ClearCurrentCart();
@@ -153,7 +157,7 @@ public sealed class ProductManager : Singleton<ProductManager>
     /// <summary>Replaces the cart by a new empty one and shows its value.</summary>
     public void ClearCurrentCart()
     {
-        _cart = new StoreCart();
+        _cart = new StoreCart(_saver ??= DataSaver.Instance);
         Shop?.UpdateCartValue(_cart);
     }
 }

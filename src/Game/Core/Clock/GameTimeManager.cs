@@ -13,6 +13,7 @@ public sealed class GameTimeManager : Singleton<GameTimeManager>, ISavable
     public const int DAY_CYCLE_IN_SECONDS = GameTimeSpan.SecondsPerDay;
 
     private DayClock _clock = new(GameDataSO.Default);
+    private DataSaver? _saver;
 
     /// <summary>Game seconds per real second; set by the composition root. 60 makes a 14-minute day.</summary>
     public float TimeMultiplier { get; set; } = 60f;
@@ -59,12 +60,15 @@ public sealed class GameTimeManager : Singleton<GameTimeManager>, ISavable
 
     protected override void OnDestroy() => DataSaver.OnDataLoaded -= OnDataLoaded;
 
+    // Resolved once on first use: a scene may build the clock before its save system.
+    private DataSaver? Saver => _saver ??= StaticInstance<DataSaver>.Instance;
+
     /// <summary>The current game time as a stamp.</summary>
     public GameTimeSpan Now() => new(unchecked((int)_clock.DayNumber), _clock.CurrentTime);
 
     private void OnDataLoaded()
     {
-        var saver = StaticInstance<DataSaver>.Instance;
+        var saver = Saver;
         if (saver is null) return;
         var state = _clock.Load(saver.GetDayTime(), saver.GetDayNumber());
         Log.Info("Set time: " + _clock.CurrentTime.ToString(CultureInfo.InvariantCulture));
@@ -101,7 +105,7 @@ public sealed class GameTimeManager : Singleton<GameTimeManager>, ISavable
     /// <summary>Stores the time of day and the day number in the save database; with force, writes the file.</summary>
     public void SaveData(bool force)
     {
-        var saver = StaticInstance<DataSaver>.Instance;
+        var saver = Saver;
         if (saver is null) return;
         saver.SetDayTime(_clock.CurrentTime);
         // Stored with the same bits as a signed number.

@@ -219,5 +219,5 @@ public sealed partial class InteractionSystem
         return true;
     }
 
-    private static void PlayEffect(PlayerEffect effect) => SoundEngine.Instance?.PlayPlayerEffect(effect);
+    private void PlayEffect(PlayerEffect effect) => (_sound ??= SoundEngine.Instance)?.PlayPlayerEffect(effect);
 }

@@ -3,6 +3,7 @@ using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Flow;
 using Game.Core.Localization;
+using Game.Core.Sound;
 using Game.UI;
 using Platform.Rendering;
 using Platform.Scene;
@@ -41,6 +42,8 @@ public sealed partial class InteractionSystem : Singleton<InteractionSystem>, II
     private double _messageTime;
     private bool _targetButtonsShown;
     private ActionData? _targetAction;
+    // Resolved once on first use: the sound is built with the managers, in no fixed order with this system.
+    private SoundEngine? _sound;
 
     // ---- set in the scene ----
 

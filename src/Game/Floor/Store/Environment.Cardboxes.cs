@@ -126,7 +126,7 @@ public sealed partial class Environment
             var record = records[i];
             GeneralProduct? product = record.ProductType == ProductType.Furniture
                 ? Catalogue?.GetFurniture(record.ProductTypeId)
-                : StaticInstance<ProductManager>.Instance?.GetProductData(record.ProductTypeId);
+                : Products?.GetProductData(record.ProductTypeId);
             if (product is null)
             {
                 Log.Error("No data found when loading cardbox for product: " + record.ProductTypeId);
@@ -173,7 +173,7 @@ public sealed partial class Environment
             }
             _boxScratch.Clear();
         }
-        var held = GrabbedCardboxSource?.GetGrabbedCardbox() ?? StaticInstance<InteractionSystem>.Instance?.GetGrabbedObject() as ICardbox;
+        var held = GrabbedCardboxSource?.GetGrabbedCardbox() ?? Interaction?.GetGrabbedObject() as ICardbox;
         if (held is not null && !held.IsBeingTrashed && !result.Contains(held)) result.Add(held);
         return result;
     }

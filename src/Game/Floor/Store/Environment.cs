@@ -25,6 +25,9 @@ public sealed partial class Environment : Singleton<Environment>, IEnvironment
     private Action<GrabbedObject>? _onGrabbed;
     private Action<GrabbedObject>? _onThrown;
     private InteractionSystem? _interaction;
+    // Resolved once on first use: a scene may build the store before its save system and catalogue.
+    private DataSaver? _saver;
+    private ProductManager? _products;
     private float _mainLightDayIntensity = -1f;
     private Color _dayAmbient;
     private Color _dayBackground;
@@ -112,10 +115,14 @@ public sealed partial class Environment : Singleton<Environment>, IEnvironment
             _interaction.OnObjectGrabbed -= _onGrabbed;
             _interaction.OnGrabbedThrowed -= _onThrown;
         }
-        _interaction = null;
     }
 
-    private static DataSaver? Saver => StaticInstance<DataSaver>.Instance;
+    private DataSaver? Saver => _saver ??= StaticInstance<DataSaver>.Instance;
+
+    private ProductManager? Products => _products ??= StaticInstance<ProductManager>.Instance;
+
+    // Kept across a disable (only the subscriptions end there), so the loose boxes still count the one in hand.
+    private InteractionSystem? Interaction => _interaction ??= StaticInstance<InteractionSystem>.Instance;
 
     /// <summary>Everything savable of the scene: the units' records (pending), then the loose boxes.</summary>
     public void SaveData(bool force)

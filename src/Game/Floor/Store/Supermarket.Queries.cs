@@ -87,7 +87,7 @@ public sealed partial class Supermarket
             products.Clear();
         }
         // Products put back turn their tags' colliders off until the hand empties; nothing in the hand now.
-        StaticInstance<Environment>.Instance?.TurnPriceColliders(true);
+        Scene?.TurnPriceColliders(true);
     }
 
     public bool PlaceProductOnShelf(IShelfProduct product)
@@ -102,6 +102,6 @@ public sealed partial class Supermarket
     public void SaveData(bool force)
     {
         for (int i = 0; i < _cupboards.Count; i++) _cupboards[i].SaveData(false);
-        if (force) StaticInstance<DataSaver>.Instance?.SaveData();
+        if (force) Saver?.SaveData();
     }
 }

@@ -58,7 +58,15 @@ public sealed partial class Supermarket : Singleton<Supermarket>, ISupermarket, 
     /// <summary>The open flag was set, with its new value; raised again for a value it already had.</summary>
     public event Action<bool>? OnOpenedChanged;
 
-    private static DataSaver? Saver => StaticInstance<DataSaver>.Instance;
+    // Resolved once on first use: the store is built before its save system in some scenes, and its load
+    // comes from the save system's own creation.
+    private DataSaver? _saver;
+    private GameManager? _game;
+    private Environment? _environment;
+
+    private DataSaver? Saver => _saver ??= StaticInstance<DataSaver>.Instance;
+
+    private Environment? Scene => _environment ??= StaticInstance<Environment>.Instance;
 
     private IDoorSign? DoorSign => OpenBadge ??= Engine.FindObjectOfType<IDoorSign>();
 
@@ -84,7 +92,7 @@ public sealed partial class Supermarket : Singleton<Supermarket>, ISupermarket, 
         // The sign shows the loaded state and passes it back, which stores it again and announces it.
         if (DoorSign is { } sign) sign.ShowOpened(_opened);
         else SetOpen(_opened);
-        StaticInstance<GameManager>.Instance?.MainUIManager.InitSections(AllSections);
+        (_game ??= StaticInstance<GameManager>.Instance)?.MainUIManager.InitSections(AllSections);
     }
 
     // ---- the open flag ----

@@ -15,7 +15,7 @@ public sealed partial class Checkout
         if (_occupiedByWorker) return;
         CanInteract = false;
         _playerInCheckout = true;
-        if (PlayerPosition is not null && StaticInstance<PlayerManager>.Instance is { } players) StepInTo(players, PlayerPosition);
+        if (PlayerPosition is not null && Players is { } players) StepInTo(players, PlayerPosition);
         Game?.MainUIManager.ShowAvailableActions(GetAvailableActions(system));
         system.SetCurrentCheckout(this);
         // A payment the player started from elsewhere is finished here: its screen opens with the step in.
@@ -32,7 +32,7 @@ public sealed partial class Checkout
             product.CanInteract = true;
             product.ShowOutline(true);
         }
-        if (belt.Count > 0) CheckoutHints.ShowInitial(InitialIteractionHint.TapToScan, false);
+        if (belt.Count > 0) CheckoutHints.ShowInitial(Game, InitialIteractionHint.TapToScan, false);
     }
 
     public override ActionData? GetDefaultAction(InteractionSystem system) => system.GetAction(ActionType.USE);
@@ -57,7 +57,7 @@ public sealed partial class Checkout
                 product.ShowOutline(false);
             }
         // The counter's own lock goes; a screen's lock (the day's end) stays with the screen.
-        if (StaticInstance<PlayerManager>.Instance is not { } players) return;
+        if (Players is not { } players) return;
         if (PlayerLeftPosition is not null) players.MovePlayerToFixedPosition(PlayerLeftPosition, false, this);
         else players.SetLockControls(this, false);
     }

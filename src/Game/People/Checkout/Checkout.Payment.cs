@@ -19,7 +19,7 @@ public sealed partial class Checkout
         if (_paymentOpen || _serviceClosed || _currentClient is not { HasLeft: false } client) return false;
         if (!CheckCanCheckout(client) || _checkoutedProducts is not { Count: 0 }) return false;
         // An empty store gets its next shopper now rather than at the end of the interval.
-        StaticInstance<ClientManager>.Instance?.SpeedUpSpawnNextClient();
+        Clients?.SpeedUpSpawnNextClient();
         _paymentOpen = true;
         _paymentType = type;
         var ui = Game?.MainUIManager;
@@ -28,7 +28,7 @@ public sealed partial class Checkout
             TerminalValue = "";
             CardPaymentView?.SetActive(true);
             if (_playerInCheckout) ui?.ShowTerminal();
-            CheckoutHints.ShowInitial(InitialIteractionHint.EnterPayment, true);
+            CheckoutHints.ShowInitial(Game, InitialIteractionHint.EnterPayment, true);
             Sound?.PlayPlayerEffect(PlayerEffect.TERMINAL_START);
             return true;
         }
@@ -39,7 +39,7 @@ public sealed partial class Checkout
         _requiredChange = received - _currentPayment;
         CashPaymentView?.SetReceivedAndChange(received, _requiredChange);
         if (_playerInCheckout) ui?.ShowGiveChange();
-        CheckoutHints.ShowInitial(InitialIteractionHint.GiveTheChange, true);
+        CheckoutHints.ShowInitial(Game, InitialIteractionHint.GiveTheChange, true);
         Sound?.PlayPlayerEffect(PlayerEffect.CASHIER_DRAWER);
         return true;
     }
@@ -76,7 +76,7 @@ public sealed partial class Checkout
     public GiveChangeResult ConfirmChange()
     {
         Log.Info($"Cash payment required and paid: {_requiredChange} {_currentChange}");
-        var dollars = StaticInstance<DataSaver>.Instance?.GetDollars() ?? 0m;
+        var dollars = Saver?.GetDollars() ?? 0m;
         var result = PaymentRules.JudgeChange(_requiredChange, _currentPayment, _currentChange, dollars, out var income);
         if (!IsPayable(CheckoutType.Cash))
         {
@@ -136,7 +136,7 @@ public sealed partial class Checkout
         if (Game is not { } game) return;
         // The game manager adds only gains; change beyond the cash received is taken from the dollars first.
         if (income < 0m) game.DecreaseDollars(-income);
-        var system = StaticInstance<InteractionSystem>.Instance;
+        var system = Interactions;
         game.OnCheckoutCompleted(Math.Max(income, 0m), system is null ? null : GetAvailableActions(system), _playerInCheckout);
     }
 
@@ -178,7 +178,7 @@ public sealed partial class Checkout
     // the player would be held at the counter.
     private void ShowLeave(Game.UI.MainUIManager ui)
     {
-        if (_playerInCheckout && StaticInstance<InteractionSystem>.Instance is { } system) ui.ShowAvailableActions(GetAvailableActions(system));
+        if (_playerInCheckout && Interactions is { } system) ui.ShowAvailableActions(GetAvailableActions(system));
     }
 
     // Ends the service without booking: change back, displays and screens closed.

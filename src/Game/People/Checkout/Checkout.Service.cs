@@ -43,7 +43,7 @@ public sealed partial class Checkout
         // A fire or a new service may have taken it off this belt meanwhile.
         if (!ReferenceEquals(belt, _checkoutedProducts) || !belt.Contains(product) || product.IsDestroyed) yield break;
         product.SetReadyForCheckout(this, _playerInCheckout);
-        if (_playerInCheckout && belt.Count == 1) CheckoutHints.ShowInitial(InitialIteractionHint.TapToScan, false);
+        if (_playerInCheckout && belt.Count == 1) CheckoutHints.ShowInitial(Game, InitialIteractionHint.TapToScan, false);
     }
 
     public void OnProductScanned(ShopProduct product)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Core;
 using Game.Core.Catalogue;
+using Game.Core.Save;
 using Game.Core.Sound;
 using Game.Floor;
 using Platform.Scene;
@@ -83,8 +84,21 @@ public sealed partial class Checkout : Interactable, ICheckout, IProductCheckout
         }
     }
 
-    private static GameManager? Game => StaticInstance<GameManager>.Instance;
-    private static SoundEngine? Sound => StaticInstance<SoundEngine>.Instance;
+    // The managers this counter works with. Counters are built with the store, before the shoppers and the
+    // interaction system exist, so each is resolved once on first use rather than in Awake.
+    private GameManager? _game;
+    private SoundEngine? _sound;
+    private DataSaver? _saver;
+    private PlayerManager? _players;
+    private ClientManager? _clients;
+    private InteractionSystem? _interaction;
+
+    private GameManager? Game => _game ??= StaticInstance<GameManager>.Instance;
+    private SoundEngine? Sound => _sound ??= StaticInstance<SoundEngine>.Instance;
+    private DataSaver? Saver => _saver ??= StaticInstance<DataSaver>.Instance;
+    private PlayerManager? Players => _players ??= StaticInstance<PlayerManager>.Instance;
+    private ClientManager? Clients => _clients ??= StaticInstance<ClientManager>.Instance;
+    private InteractionSystem? Interactions => _interaction ??= StaticInstance<InteractionSystem>.Instance;
 
     protected override void Awake()
     {

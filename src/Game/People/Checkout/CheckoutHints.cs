@@ -30,12 +30,12 @@ public static class CheckoutHints
     private static readonly string[] ErrorKeys = ["HINT_WRONG_PAYMENT", "HINT_NOT_ENOUGH", "HINT_CANNOT_MORE", "HINT_CHANGE_TOO_MUCH"];
 
     /// <remarks>The tutorial service takes the hint's name only; the shift is its own business.</remarks>
-    public static bool ShowInitial(InitialIteractionHint hint, bool left) =>
-        StaticInstance<GameManager>.Instance?.Services.TutorialManager.ShowInitialInteractionHint(hint.ToString()) ?? false;
+    public static bool ShowInitial(GameManager? game, InitialIteractionHint hint, bool left) =>
+        game?.Services.TutorialManager.ShowInitialInteractionHint(hint.ToString()) ?? false;
 
     public static string ErrorKey(ErrorHint hint) => ErrorKeys[(int)hint];
 
     /// <summary>Shown whatever the number of checkouts, and not hidden by itself.</summary>
-    public static void ShowError(ErrorHint hint, bool left) =>
-        StaticInstance<GameManager>.Instance?.ShowErrorMessage(LocalizationManager.GetLocalizedString(ErrorKey(hint)), left, -1f);
+    public static void ShowError(GameManager? game, ErrorHint hint, bool left) =>
+        game?.ShowErrorMessage(LocalizationManager.GetLocalizedString(ErrorKey(hint)), left, -1f);
 }

@@ -21,6 +21,11 @@ public sealed class ChangeButton : Component
 
     public GiveChangeScreen? Screen { get; set; }
 
+    // Resolved once on first press: the screens are built before the interaction system and the sound.
+    private InteractionSystem? _interaction;
+    private SoundEngine? _sound;
+    private GameManager? _game;
+
     public decimal Value => Dollars ? ChangeVal : ChangeVal / 100m;
 
     public string Caption => Dollars
@@ -36,14 +41,14 @@ public sealed class ChangeButton : Component
     {
         if (Screen is { AcceptsInput: false }) return;
         Log.Info("Givving change " + Value.ToString(CultureInfo.InvariantCulture));
-        if (StaticInstance<InteractionSystem>.Instance?.CurrentCheckout is not Checkout { IsPaymentOpen: true } checkout) return;
+        if ((_interaction ??= StaticInstance<InteractionSystem>.Instance)?.CurrentCheckout is not Checkout { IsPaymentOpen: true } checkout) return;
         if (!checkout.CanGiveMoreChange())
         {
-            CheckoutHints.ShowError(ErrorHint.ToMuchChange, false);
+            CheckoutHints.ShowError(_game ??= StaticInstance<GameManager>.Instance, ErrorHint.ToMuchChange, false);
             return;
         }
         checkout.AddMoreChange(MoneyPrefab, Value);
-        StaticInstance<SoundEngine>.Instance?.PlayPlayerEffect(Dollars ? PlayerEffect.BILL : PlayerEffect.COIN);
+        (_sound ??= StaticInstance<SoundEngine>.Instance)?.PlayPlayerEffect(Dollars ? PlayerEffect.BILL : PlayerEffect.COIN);
         Screen?.Refresh();
     }
 }

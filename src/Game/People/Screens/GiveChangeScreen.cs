@@ -29,7 +29,13 @@ public sealed class GiveChangeScreen : BaseUIScreen
     /// <summary>Input counts only while the screen is shown or coming in, not while it hides.</summary>
     public bool AcceptsInput => View is { IsVisible: true } && SceneObject.ActiveInHierarchy;
 
-    private static Checkout? Current => StaticInstance<InteractionSystem>.Instance?.CurrentCheckout as Checkout;
+    // Resolved once on first use: the screens are built before the interaction system exists.
+    private InteractionSystem? _interaction;
+    private GameManager? _game;
+
+    private Checkout? Current => (_interaction ??= StaticInstance<InteractionSystem>.Instance)?.CurrentCheckout as Checkout;
+
+    private GameManager? Game => _game ??= StaticInstance<GameManager>.Instance;
 
     protected override void Awake()
     {
@@ -111,10 +117,10 @@ public sealed class GiveChangeScreen : BaseUIScreen
                 Hide();
                 break;
             case GiveChangeResult.NOT_ENOUGH:
-                CheckoutHints.ShowError(ErrorHint.WrongChange, true);
+                CheckoutHints.ShowError(Game, ErrorHint.WrongChange, true);
                 break;
             case GiveChangeResult.TOO_MUCH:
-                CheckoutHints.ShowError(ErrorHint.WrongChangeTooMuch, true);
+                CheckoutHints.ShowError(Game, ErrorHint.WrongChangeTooMuch, true);
                 break;
         }
     }

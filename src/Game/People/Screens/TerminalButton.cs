@@ -16,12 +16,18 @@ public sealed class TerminalButton : Component
 
     public TerminalScreen? Screen { get; set; }
 
-    protected override void Start() => Screen ??= GetComponentInParent<TerminalScreen>();
+    private SoundEngine? _sound;
+
+    protected override void Start()
+    {
+        Screen ??= GetComponentInParent<TerminalScreen>();
+        _sound = StaticInstance<SoundEngine>.Instance;
+    }
 
     public void HandlePressed()
     {
         if (Screen is null || !Screen.AcceptsInput) return;
-        StaticInstance<SoundEngine>.Instance?.PlayUIClip(UIClipType.TERMINAL_CLICK);
+        _sound?.PlayUIClip(UIClipType.TERMINAL_CLICK);
         Screen.HandleButton(ButtonType, Number);
     }
 }

@@ -25,7 +25,13 @@ public sealed class TerminalScreen : BaseUIScreen
 
     public bool AcceptsInput => View is { IsVisible: true } && SceneObject.ActiveInHierarchy;
 
-    private static Checkout? Current => StaticInstance<InteractionSystem>.Instance?.CurrentCheckout as Checkout;
+    // Resolved once on first use: the screens are built before the interaction system exists.
+    private InteractionSystem? _interaction;
+    private GameManager? _game;
+
+    private Checkout? Current => (_interaction ??= StaticInstance<InteractionSystem>.Instance)?.CurrentCheckout as Checkout;
+
+    private GameManager? Game => _game ??= StaticInstance<GameManager>.Instance;
 
     protected override void Awake()
     {
@@ -104,7 +110,7 @@ public sealed class TerminalScreen : BaseUIScreen
             return;
         }
         if (checkout.TryPayWithCard(amount)) Hide();
-        else CheckoutHints.ShowError(ErrorHint.WrongPayment, false);
+        else CheckoutHints.ShowError(Game, ErrorHint.WrongPayment, false);
     }
 
     /// <summary>Reads the typed text with a dot as the decimal separator, whatever the culture.</summary>

@@ -25,6 +25,7 @@ public sealed class ClientManager : Singleton<ClientManager>, IClientManager
     private double _lastClientSpawnTime = -1;
     private float _nextClientSpawnTimeout;
     private Supermarket? _supermarket;
+    private GameTimeManager? _clock;
     private int _personCount;
     private GameRandom _random = new(1);
 
@@ -84,6 +85,7 @@ public sealed class ClientManager : Singleton<ClientManager>, IClientManager
     protected override void Start()
     {
         _supermarket = Supermarket.Instance;
+        _clock = GameTimeManager.Instance;
         _random = new GameRandom(Seed);
         _nextSpawnTimeout = CitizenInterval();
         // Built up front: sending one out later allocates nothing.
@@ -94,7 +96,7 @@ public sealed class ClientManager : Singleton<ClientManager>, IClientManager
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
-        if (GameTimeManager.Instance is not { CurrentDayState: DayStateType.Day }) return;
+        if (_clock is not { CurrentDayState: DayStateType.Day }) return;
         double now = Time.Time;
         if (_lastSpawnTime < 0 || now - _lastSpawnTime >= _nextSpawnTimeout)
         {
@@ -223,7 +225,7 @@ public sealed class ClientManager : Singleton<ClientManager>, IClientManager
     /// <summary>An empty store gets its next shopper at once, under the same conditions as the clock's.</summary>
     public void SpeedUpSpawnNextClient()
     {
-        if (_shopping.Count > 0 || GameTimeManager.Instance is not { CurrentDayState: DayStateType.Day } || !CanSpawnClients()) return;
+        if (_shopping.Count > 0 || _clock is not { CurrentDayState: DayStateType.Day } || !CanSpawnClients()) return;
         _lastClientSpawnTime = Time.Time;
         SetSpawnNextClientTime();
         GenerateNewClient();

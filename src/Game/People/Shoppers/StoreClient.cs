@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Core;
 using Game.Core.Save;
 using Game.Floor;
 using Platform.Scene;
@@ -36,6 +37,10 @@ public sealed class StoreClient : Component, ICheckoutShopper
     private int _tries;
     private bool _sentOut;
     private bool _atBelt;
+    // Shoppers are spawned during play, when every manager of the store is registered.
+    private DataSaver? _saver;
+    private Game.Floor.Environment? _environment;
+    private GameManager? _game;
 
     public ClientManager? Manager { get; set; }
     public WalkingClient? Walker { get; set; }
@@ -65,6 +70,9 @@ public sealed class StoreClient : Component, ICheckoutShopper
         _onShopLeft = OnShopLeft;
         _onVisitTurned = OnVisitTurned;
         _onBeltTurned = OnBeltTurned;
+        _saver = DataSaver.Instance;
+        _environment = Game.Floor.Environment.Instance;
+        _game = GameManager.Instance;
     }
 
     // ---- shelves ----
@@ -239,9 +247,9 @@ public sealed class StoreClient : Component, ICheckoutShopper
     public void StartPayment()
     {
         if (_sentOut || _checkout is not { } c || MoneyPos is null) return;
-        long done = DataSaver.Instance?.GetCheckouts() ?? 0;
+        long done = _saver?.GetCheckouts() ?? 0;
         var type = PaymentRules.ChooseCheckoutType(done, (Manager?.Random ?? Engine.Random).Value);
-        var env = Game.Floor.Environment.Instance;
+        var env = _environment;
         var obj = type == CheckoutType.Cash ? env?.CreateCash() : env?.CreateCard();
         if (obj?.GetComponent<PaymentObject>() is not { } payment) return;
         obj.Transform.SetParent(MoneyPos, worldPositionStays: false);
@@ -252,7 +260,7 @@ public sealed class StoreClient : Component, ICheckoutShopper
         Model?.PlayGiveMoney();
         // No tap hint when a cashier will collect the payment.
         if (!c.IsOccupiedByWorker)
-            CheckoutHints.ShowInitial(type == CheckoutType.Cash ? InitialIteractionHint.TapMoney : InitialIteractionHint.TapCard, false);
+            CheckoutHints.ShowInitial(_game, type == CheckoutType.Cash ? InitialIteractionHint.TapMoney : InitialIteractionHint.TapCard, false);
         UpdatePaymentObjectInteractionState();
     }
 

@@ -11,6 +11,8 @@ public sealed class FlowStandIns : IAnalyticsManager, IAdvertisingManager, IRate
     IClientManager, IEnvironment, ISupermarket, IFurnitureManager, IStoreServicesManager, IStoreItemsManager, IShopScreen,
     IInteractionSystem, IControlsTutorialScreen
 {
+    // Made in the game manager's constructor, before it belongs to a game, so the save system and the log are
+    // looked up per call: a stand-in has no creation hook to resolve them in.
     private readonly List<string> _calls = new();
     private readonly List<float> _timePassed = new();
     private int _shoppers;
