@@ -388,4 +388,30 @@ public sealed class SaveFormatTests
         Assert.Equal((ProductType.StoreProduct, 0, 5), (box.ProductType, box.ProductTypeId, box.ProductsNumber));
         Assert.Equal(2, context.ProblemCount);
     }
+
+    [Theory]
+    [InlineData("IntType", "\"_int\":1.5", true)]
+    [InlineData("FloatType", "\"_float\":\"1\"", true)]
+    [InlineData("BoolType", "\"_bool\":1", true)]
+    [InlineData("StringType", "\"_string\":{}", true)]
+    [InlineData("IntListType", "\"_lsint\":{}", true)]
+    [InlineData("DictionaryStringType", "\"_dicstring\":[]", true)]
+    [InlineData("IntType", "\"_int\":3,\"InitValue\":\"x\"", false)]
+    [InlineData("FloatType", "\"_float\":3,\"InitValue\":true", false)]
+    [InlineData("BoolType", "\"_bool\":true,\"InitValue\":0", false)]
+    [InlineData("StringType", "\"_string\":\"a\",\"InitValue\":5", false)]
+    [InlineData("IntListType", "\"_lsint\":[1],\"InitValue\":7", false)]
+    [InlineData("DictionaryStringType", "\"_dicstring\":{},\"InitValue\":7", false)]
+    public void Read_BuiltInKind_BadValueDropsIt_BadInitialValueIsOnlyReported(string kind, string members, bool dropped)
+    {
+        string text = "[{\"Key\":\"T\",\"Value\":{\"entries\":[{\"Key\":\"E\",\"Value\":{\"data\":{"
+                      + $"\"V\":{{\"{kind}\":{{{members}}}}},\"After\":{{\"IntType\":{{\"_int\":2}}}}}}}}}}]}}}}]";
+        var context = new SaveReadContext();
+        var db = SaveDocument.Read(text, context);
+
+        Assert.Equal(dropped, context.WasDropped("T", "E", "V"));
+        Assert.Equal(!dropped, db.TryGet("T", "E", "V", out _));
+        Assert.Equal(1, context.ProblemCount);
+        Assert.Equal(2, db.ReadWithAdd<IntType>("T", "E", "After")!.Value);
+    }
 }

@@ -7,6 +7,11 @@ public sealed class ActiveStoreServiceDatabox : SaveRecord
 {
     public const string Kind = "ActiveStoreServiceDatabox";
 
+    private static readonly SaveMemberTable<ActiveStoreServiceDatabox> Members = new SaveMemberTable<ActiveStoreServiceDatabox>()
+        .String(nameof(ServiceID), static r => r.ServiceID, static (r, v) => r.ServiceID = v)
+        .TimeSpan(nameof(Start), static r => r.Start, static (r, v) => r.Start = v)
+        .TimeSpan(nameof(End), static r => r.End, static (r, v) => r.End = v);
+
     internal ActiveStoreServiceDatabox() { }
 
     public ActiveStoreServiceDatabox(string? serviceId, GameTimeSpan start, GameTimeSpan end)
@@ -24,29 +29,7 @@ public sealed class ActiveStoreServiceDatabox : SaveRecord
 
     public override string KindName => Kind;
 
-    internal override void WriteMembers(SaveJsonWriter writer)
-    {
-        writer.Name(nameof(ServiceID)); writer.String(ServiceID);
-        writer.Name(nameof(Start)); SaveMembers.WriteTimeSpan(writer, Start);
-        writer.Name(nameof(End)); SaveMembers.WriteTimeSpan(writer, End);
-    }
+    internal override void WriteMembers(SaveJsonWriter writer) => Members.Write(writer, this);
 
-    internal override bool ReadMembers(SaveJsonNode node, SaveReadContext context)
-    {
-        string? id = ServiceID;
-        var (start, end) = (Start, End);
-        var members = node.Members;
-        for (int i = 0; i < members.Count; i++)
-        {
-            var (name, item) = (members[i].Key, members[i].Value);
-            switch (name)
-            {
-                case nameof(ServiceID): SaveMembers.String(item, name, context, ref id); break;
-                case nameof(Start): SaveMembers.TimeSpan(item, name, context, ref start); break;
-                case nameof(End): SaveMembers.TimeSpan(item, name, context, ref end); break;
-            }
-        }
-        (ServiceID, Start, End) = (id, start, end);
-        return true;
-    }
+    internal override bool ReadMembers(SaveJsonNode node, SaveReadContext context) => Members.Read(node, context, this);
 }

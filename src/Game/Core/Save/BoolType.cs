@@ -5,6 +5,10 @@ public sealed class BoolType : SaveValue
 {
     public const string Kind = "BoolType";
 
+    private static readonly SaveMemberTable<BoolType> Members = new SaveMemberTable<BoolType>()
+        .Bool("_bool", static v => v.Value, static (v, x) => v.Value = x, dropsValue: true)
+        .Bool("InitValue", static v => v.InitValue, static (v, x) => v.InitValue = x);
+
     public BoolType() { }
 
     public BoolType(bool value) => Value = value;
@@ -15,34 +19,7 @@ public sealed class BoolType : SaveValue
 
     public override string KindName => Kind;
 
-    internal override void WriteMembers(SaveJsonWriter writer)
-    {
-        writer.Name("_bool"); writer.Bool(Value);
-        writer.Name("InitValue"); writer.Bool(InitValue);
-    }
+    internal override void WriteMembers(SaveJsonWriter writer) => Members.Write(writer, this);
 
-    internal override bool ReadMembers(SaveJsonNode node, SaveReadContext context)
-    {
-        var members = node.Members;
-        for (int i = 0; i < members.Count; i++)
-        {
-            var (name, item) = (members[i].Key, members[i].Value);
-            if (name == "_bool")
-            {
-                if (item.Kind != SaveJsonKind.Bool)
-                {
-                    context.Dropped($"\"_bool\" is {item}, not true or false");
-                    return false;
-                }
-                Value = item.Bool;
-            }
-            else if (name == "InitValue")
-            {
-                bool init = false;
-                SaveMembers.Bool(item, name, context, ref init);
-                InitValue = init;
-            }
-        }
-        return true;
-    }
+    internal override bool ReadMembers(SaveJsonNode node, SaveReadContext context) => Members.Read(node, context, this);
 }

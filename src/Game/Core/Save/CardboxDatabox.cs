@@ -7,6 +7,13 @@ public sealed class CardboxDatabox : SaveRecord
 {
     public const string Kind = "CardboxDatabox";
 
+    private static readonly SaveMemberTable<CardboxDatabox> Members = new SaveMemberTable<CardboxDatabox>()
+        .Enum(nameof(ProductType), static r => r.ProductType, static (r, v) => r.ProductType = v)
+        .Int(nameof(ProductTypeId), static r => r.ProductTypeId, static (r, v) => r.ProductTypeId = v)
+        .Int(nameof(ProductsNumber), static r => r.ProductsNumber, static (r, v) => r.ProductsNumber = v)
+        .Vector3(nameof(Position), static r => r.Position, static (r, v) => r.Position = v)
+        .Vector3(nameof(Rotation), static r => r.Rotation, static (r, v) => r.Rotation = v);
+
     public CardboxDatabox() { }
 
     public CardboxDatabox(ProductType productType, int productTypeId, int productsNumber, Vector3 position, Vector3 eulerAngles)
@@ -31,34 +38,7 @@ public sealed class CardboxDatabox : SaveRecord
 
     public override string KindName => Kind;
 
-    internal override void WriteMembers(SaveJsonWriter writer)
-    {
-        writer.Name(nameof(ProductType)); SaveMembers.WriteEnum(writer, ProductType);
-        writer.Name(nameof(ProductTypeId)); writer.Int(ProductTypeId);
-        writer.Name(nameof(ProductsNumber)); writer.Int(ProductsNumber);
-        writer.Name(nameof(Position)); writer.Vector3(Position);
-        writer.Name(nameof(Rotation)); writer.Vector3(Rotation);
-    }
+    internal override void WriteMembers(SaveJsonWriter writer) => Members.Write(writer, this);
 
-    internal override bool ReadMembers(SaveJsonNode node, SaveReadContext context)
-    {
-        var type = ProductType;
-        int id = ProductTypeId, number = ProductsNumber;
-        Vector3 position = Position, rotation = Rotation;
-        var members = node.Members;
-        for (int i = 0; i < members.Count; i++)
-        {
-            var (name, item) = (members[i].Key, members[i].Value);
-            switch (name)
-            {
-                case nameof(ProductType): SaveMembers.Enum(item, name, context, ref type); break;
-                case nameof(ProductTypeId): SaveMembers.Int(item, name, context, ref id); break;
-                case nameof(ProductsNumber): SaveMembers.Int(item, name, context, ref number); break;
-                case nameof(Position): SaveMembers.Vector3(item, name, context, ref position); break;
-                case nameof(Rotation): SaveMembers.Vector3(item, name, context, ref rotation); break;
-            }
-        }
-        (ProductType, ProductTypeId, ProductsNumber, Position, Rotation) = (type, id, number, position, rotation);
-        return true;
-    }
+    internal override bool ReadMembers(SaveJsonNode node, SaveReadContext context) => Members.Read(node, context, this);
 }

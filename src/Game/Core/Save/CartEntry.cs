@@ -9,6 +9,13 @@ public sealed class CartEntry : SaveRecord
 {
     public const string Kind = "CartEntry";
 
+    // The stored names are lower-case, unlike the properties.
+    private static readonly SaveMemberTable<CartEntry> Members = new SaveMemberTable<CartEntry>()
+        .Enum("productType", static r => r.ProductType, static (r, v) => r.ProductType = v)
+        .Int("productId", static r => r.ProductId, static (r, v) => r.ProductId = v)
+        .Float("remainingOrderTime", static r => r.RemainingOrderTime, static (r, v) => r.RemainingOrderTime = v)
+        .Int("amount", static r => r.Amount, static (r, v) => r.Amount = v);
+
     public CartEntry() { }
 
     public CartEntry(ProductType productType, int productId, int amount)
@@ -77,32 +84,7 @@ public sealed class CartEntry : SaveRecord
 
     public void SetOrderTime(float time) => RemainingOrderTime = time;
 
-    internal override void WriteMembers(SaveJsonWriter writer)
-    {
-        writer.Name("productType"); SaveMembers.WriteEnum(writer, ProductType);
-        writer.Name("productId"); writer.Int(ProductId);
-        writer.Name("remainingOrderTime"); writer.Float(RemainingOrderTime);
-        writer.Name("amount"); writer.Int(Amount);
-    }
+    internal override void WriteMembers(SaveJsonWriter writer) => Members.Write(writer, this);
 
-    internal override bool ReadMembers(SaveJsonNode node, SaveReadContext context)
-    {
-        var type = ProductType;
-        int id = ProductId, amount = Amount;
-        float remaining = RemainingOrderTime;
-        var members = node.Members;
-        for (int i = 0; i < members.Count; i++)
-        {
-            var (name, item) = (members[i].Key, members[i].Value);
-            switch (name)
-            {
-                case "productType": SaveMembers.Enum(item, name, context, ref type); break;
-                case "productId": SaveMembers.Int(item, name, context, ref id); break;
-                case "remainingOrderTime": SaveMembers.Float(item, name, context, ref remaining); break;
-                case "amount": SaveMembers.Int(item, name, context, ref amount); break;
-            }
-        }
-        (ProductType, ProductId, RemainingOrderTime, Amount) = (type, id, remaining, amount);
-        return true;
-    }
+    internal override bool ReadMembers(SaveJsonNode node, SaveReadContext context) => Members.Read(node, context, this);
 }

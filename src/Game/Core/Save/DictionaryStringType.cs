@@ -5,6 +5,12 @@ public sealed class DictionaryStringType : SaveValue
 {
     public const string Kind = "DictionaryStringType";
 
+    private static readonly SaveMemberTable<DictionaryStringType> Members = new SaveMemberTable<DictionaryStringType>()
+        .Add<OrderedDictionary<string, string>?>("_dicstring", static v => v.Value,
+            static (v, x) => v.Value = x ?? new OrderedDictionary<string, string>(StringComparer.Ordinal), ReadMap, WriteMap,
+            static node => node.Kind is SaveJsonKind.Object or SaveJsonKind.Null, "a map")
+        .Add("InitValue", static v => v.InitValue, static (v, x) => v.InitValue = x, ReadMap, WriteMap);
+
     /// <summary>Both members at their default: empty maps.</summary>
     public DictionaryStringType()
     {
@@ -21,11 +27,9 @@ public sealed class DictionaryStringType : SaveValue
 
     public override string KindName => Kind;
 
-    internal override void WriteMembers(SaveJsonWriter writer)
-    {
-        writer.Name("_dicstring"); WriteMap(writer, Value);
-        writer.Name("InitValue"); WriteMap(writer, InitValue);
-    }
+    internal override void WriteMembers(SaveJsonWriter writer) => Members.Write(writer, this);
+
+    internal override bool ReadMembers(SaveJsonNode node, SaveReadContext context) => Members.Read(node, context, this);
 
     private static void WriteMap(SaveJsonWriter writer, OrderedDictionary<string, string>? map)
     {
@@ -44,34 +48,18 @@ public sealed class DictionaryStringType : SaveValue
         writer.EndObject();
     }
 
-    internal override bool ReadMembers(SaveJsonNode node, SaveReadContext context)
+    private static void ReadMap(SaveJsonNode obj, string name, SaveReadContext context, ref OrderedDictionary<string, string>? value)
     {
-        var members = node.Members;
-        for (int i = 0; i < members.Count; i++)
+        if (obj.Kind == SaveJsonKind.Null)
         {
-            var (name, item) = (members[i].Key, members[i].Value);
-            if (name == "_dicstring")
-            {
-                if (item.Kind == SaveJsonKind.Null) Value = new OrderedDictionary<string, string>(StringComparer.Ordinal);
-                else if (item.Kind != SaveJsonKind.Object)
-                {
-                    context.Dropped($"\"_dicstring\" is {item}, not a map");
-                    return false;
-                }
-                else Value = ReadMap(item, name, context);
-            }
-            else if (name == "InitValue")
-            {
-                if (item.Kind == SaveJsonKind.Null) InitValue = null;
-                else if (item.Kind == SaveJsonKind.Object) InitValue = ReadMap(item, name, context);
-                else context.MemberProblem(name, item, "a map");
-            }
+            value = null;
+            return;
         }
-        return true;
-    }
-
-    private static OrderedDictionary<string, string> ReadMap(SaveJsonNode obj, string name, SaveReadContext context)
-    {
+        if (obj.Kind != SaveJsonKind.Object)
+        {
+            context.MemberProblem(name, obj, "a map");
+            return;
+        }
         var members = obj.Members;
         var map = new OrderedDictionary<string, string>(members.Count, StringComparer.Ordinal);
         for (int i = 0; i < members.Count; i++)
@@ -80,6 +68,6 @@ public sealed class DictionaryStringType : SaveValue
             if (item.Kind == SaveJsonKind.String) map.Add(members[i].Key, item.Text!);
             else context.Problem($"\"{name}\" key \"{members[i].Key}\" is {item}, not a string; key skipped");
         }
-        return map;
+        value = map;
     }
 }

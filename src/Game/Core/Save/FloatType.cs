@@ -5,6 +5,10 @@ public sealed class FloatType : SaveValue
 {
     public const string Kind = "FloatType";
 
+    private static readonly SaveMemberTable<FloatType> Members = new SaveMemberTable<FloatType>()
+        .Float("_float", static v => v.Value, static (v, x) => v.Value = x, dropsValue: true)
+        .Float("InitValue", static v => v.InitValue, static (v, x) => v.InitValue = x);
+
     public FloatType() { }
 
     public FloatType(float value) => Value = value;
@@ -15,36 +19,7 @@ public sealed class FloatType : SaveValue
 
     public override string KindName => Kind;
 
-    internal override void WriteMembers(SaveJsonWriter writer)
-    {
-        writer.Name("_float"); writer.Float(Value);
-        writer.Name("InitValue"); writer.Float(InitValue);
-    }
+    internal override void WriteMembers(SaveJsonWriter writer) => Members.Write(writer, this);
 
-    internal override bool ReadMembers(SaveJsonNode node, SaveReadContext context)
-    {
-        var members = node.Members;
-        for (int i = 0; i < members.Count; i++)
-        {
-            var (name, item) = (members[i].Key, members[i].Value);
-            if (name == "_float")
-            {
-                if (!item.TryGetFloat(out _))
-                {
-                    context.Dropped($"\"_float\" is {item}, not a number");
-                    return false;
-                }
-                float value = Value;
-                SaveMembers.Float(item, name, context, ref value);
-                Value = value;
-            }
-            else if (name == "InitValue")
-            {
-                float init = 0f;
-                SaveMembers.Float(item, name, context, ref init);
-                InitValue = init;
-            }
-        }
-        return true;
-    }
+    internal override bool ReadMembers(SaveJsonNode node, SaveReadContext context) => Members.Read(node, context, this);
 }

@@ -16,40 +16,10 @@ public abstract class FurnitureDatabox : SaveRecord
     /// <summary>World Euler angles in degrees.</summary>
     public Vector3 FurnitureRotation { get; set; }
 
-    private protected void WriteFurnitureMembers(SaveJsonWriter writer)
-    {
-        writer.Name(nameof(FurnitureIndex)); writer.Int(FurnitureIndex);
-        writer.Name(nameof(FurnitureTypeId)); writer.Int(FurnitureTypeId);
-        writer.Name(nameof(FurniturePosition)); writer.Vector3(FurniturePosition);
-        writer.Name(nameof(FurnitureRotation)); writer.Vector3(FurnitureRotation);
-    }
-
-    /// <returns>true when the member is one of the furniture's own.</returns>
-    private protected bool ReadFurnitureMember(string name, SaveJsonNode item, SaveReadContext context)
-    {
-        switch (name)
-        {
-            case nameof(FurnitureIndex):
-                int index = FurnitureIndex;
-                SaveMembers.Int(item, name, context, ref index);
-                FurnitureIndex = index;
-                return true;
-            case nameof(FurnitureTypeId):
-                int type = FurnitureTypeId;
-                SaveMembers.Int(item, name, context, ref type);
-                FurnitureTypeId = type;
-                return true;
-            case nameof(FurniturePosition):
-                var position = FurniturePosition;
-                SaveMembers.Vector3(item, name, context, ref position);
-                FurniturePosition = position;
-                return true;
-            case nameof(FurnitureRotation):
-                var rotation = FurnitureRotation;
-                SaveMembers.Vector3(item, name, context, ref rotation);
-                FurnitureRotation = rotation;
-                return true;
-        }
-        return false;
-    }
+    /// <summary>Adds the furniture's own members, in written order, to a derived record's table.</summary>
+    private protected static SaveMemberTable<T> WithFurnitureMembers<T>(SaveMemberTable<T> table) where T : FurnitureDatabox => table
+        .Int(nameof(FurnitureIndex), static r => r.FurnitureIndex, static (r, v) => r.FurnitureIndex = v)
+        .Int(nameof(FurnitureTypeId), static r => r.FurnitureTypeId, static (r, v) => r.FurnitureTypeId = v)
+        .Vector3(nameof(FurniturePosition), static r => r.FurniturePosition, static (r, v) => r.FurniturePosition = v)
+        .Vector3(nameof(FurnitureRotation), static r => r.FurnitureRotation, static (r, v) => r.FurnitureRotation = v);
 }

@@ -5,6 +5,11 @@ public sealed class IntListType : SaveValue
 {
     public const string Kind = "IntListType";
 
+    private static readonly SaveMemberTable<IntListType> Members = new SaveMemberTable<IntListType>()
+        .Add<List<int>?>("_lsint", static v => v.Value, static (v, x) => v.Value = x ?? new List<int>(), ReadList, WriteList,
+            static node => node.Kind is SaveJsonKind.Array or SaveJsonKind.Null, "a list")
+        .Add("InitValue", static v => v.InitValue, static (v, x) => v.InitValue = x, ReadList, WriteList);
+
     /// <summary>Both members at their default: empty lists.</summary>
     public IntListType()
     {
@@ -21,11 +26,9 @@ public sealed class IntListType : SaveValue
 
     public override string KindName => Kind;
 
-    internal override void WriteMembers(SaveJsonWriter writer)
-    {
-        writer.Name("_lsint"); WriteList(writer, Value);
-        writer.Name("InitValue"); WriteList(writer, InitValue);
-    }
+    internal override void WriteMembers(SaveJsonWriter writer) => Members.Write(writer, this);
+
+    internal override bool ReadMembers(SaveJsonNode node, SaveReadContext context) => Members.Read(node, context, this);
 
     private static void WriteList(SaveJsonWriter writer, List<int>? list)
     {
@@ -39,34 +42,18 @@ public sealed class IntListType : SaveValue
         writer.EndArray();
     }
 
-    internal override bool ReadMembers(SaveJsonNode node, SaveReadContext context)
+    private static void ReadList(SaveJsonNode array, string name, SaveReadContext context, ref List<int>? value)
     {
-        var members = node.Members;
-        for (int i = 0; i < members.Count; i++)
+        if (array.Kind == SaveJsonKind.Null)
         {
-            var (name, item) = (members[i].Key, members[i].Value);
-            if (name == "_lsint")
-            {
-                if (item.Kind == SaveJsonKind.Null) Value = new List<int>();
-                else if (item.Kind != SaveJsonKind.Array)
-                {
-                    context.Dropped($"\"_lsint\" is {item}, not a list");
-                    return false;
-                }
-                else Value = ReadList(item, name, context);
-            }
-            else if (name == "InitValue")
-            {
-                if (item.Kind == SaveJsonKind.Null) InitValue = null;
-                else if (item.Kind == SaveJsonKind.Array) InitValue = ReadList(item, name, context);
-                else context.MemberProblem(name, item, "a list");
-            }
+            value = null;
+            return;
         }
-        return true;
-    }
-
-    private static List<int> ReadList(SaveJsonNode array, string name, SaveReadContext context)
-    {
+        if (array.Kind != SaveJsonKind.Array)
+        {
+            context.MemberProblem(name, array, "a list");
+            return;
+        }
         var items = array.Items;
         var list = new List<int>(items.Count);
         for (int i = 0; i < items.Count; i++)
@@ -74,6 +61,6 @@ public sealed class IntListType : SaveValue
             if (items[i].TryGetInt(out int v)) list.Add(v);
             else context.Problem($"\"{name}\" item {i} is {items[i]}, not an integer; item skipped");
         }
-        return list;
+        value = list;
     }
 }

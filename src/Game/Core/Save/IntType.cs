@@ -5,6 +5,10 @@ public sealed class IntType : SaveValue
 {
     public const string Kind = "IntType";
 
+    private static readonly SaveMemberTable<IntType> Members = new SaveMemberTable<IntType>()
+        .Int("_int", static v => v.Value, static (v, x) => v.Value = x, dropsValue: true)
+        .Int("InitValue", static v => v.InitValue, static (v, x) => v.InitValue = x);
+
     public IntType() { }
 
     public IntType(int value) => Value = value;
@@ -15,34 +19,7 @@ public sealed class IntType : SaveValue
 
     public override string KindName => Kind;
 
-    internal override void WriteMembers(SaveJsonWriter writer)
-    {
-        writer.Name("_int"); writer.Int(Value);
-        writer.Name("InitValue"); writer.Int(InitValue);
-    }
+    internal override void WriteMembers(SaveJsonWriter writer) => Members.Write(writer, this);
 
-    internal override bool ReadMembers(SaveJsonNode node, SaveReadContext context)
-    {
-        var members = node.Members;
-        for (int i = 0; i < members.Count; i++)
-        {
-            var (name, item) = (members[i].Key, members[i].Value);
-            if (name == "_int")
-            {
-                if (!item.TryGetInt(out int v))
-                {
-                    context.Dropped($"\"_int\" is {item}, not a 32-bit integer");
-                    return false;
-                }
-                Value = v;
-            }
-            else if (name == "InitValue")
-            {
-                int init = 0;
-                SaveMembers.Int(item, name, context, ref init);
-                InitValue = init;
-            }
-        }
-        return true;
-    }
+    internal override bool ReadMembers(SaveJsonNode node, SaveReadContext context) => Members.Read(node, context, this);
 }

@@ -6,6 +6,10 @@ namespace Game.Core.Save;
 /// <remarks>An absent or zero rotation reads as no rotation: a zero quaternion is not a rotation at all.</remarks>
 public abstract class PoseDatabox : SaveRecord
 {
+    private static readonly SaveMemberTable<PoseDatabox> Members = new SaveMemberTable<PoseDatabox>()
+        .Vector3(nameof(Position), static r => r.Position, static (r, v) => r.Position = v)
+        .Rotation(nameof(Rotation), static r => r.Rotation, static (r, v) => r.Rotation = v);
+
     private protected PoseDatabox() { }
 
     private protected PoseDatabox(Vector3 position, Quaternion rotation)
@@ -18,24 +22,7 @@ public abstract class PoseDatabox : SaveRecord
 
     public Quaternion Rotation { get; set; } = Quaternion.Identity;
 
-    internal override void WriteMembers(SaveJsonWriter writer)
-    {
-        writer.Name(nameof(Position)); writer.Vector3(Position);
-        writer.Name(nameof(Rotation)); writer.Quaternion(Rotation);
-    }
+    internal override void WriteMembers(SaveJsonWriter writer) => Members.Write(writer, this);
 
-    internal override bool ReadMembers(SaveJsonNode node, SaveReadContext context)
-    {
-        Vector3 position = Position;
-        Quaternion rotation = Rotation;
-        var members = node.Members;
-        for (int i = 0; i < members.Count; i++)
-        {
-            var (name, item) = (members[i].Key, members[i].Value);
-            if (name == nameof(Position)) SaveMembers.Vector3(item, name, context, ref position);
-            else if (name == nameof(Rotation)) SaveMembers.Rotation(item, name, context, ref rotation);
-        }
-        (Position, Rotation) = (position, rotation);
-        return true;
-    }
+    internal override bool ReadMembers(SaveJsonNode node, SaveReadContext context) => Members.Read(node, context, this);
 }

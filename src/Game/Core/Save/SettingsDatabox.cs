@@ -5,6 +5,13 @@ public sealed class SettingsDatabox : SaveRecord
 {
     public const string Kind = "SettingsDatabox";
 
+    private static readonly SaveMemberTable<SettingsDatabox> Members = new SaveMemberTable<SettingsDatabox>()
+        .Bool(nameof(MusicOff), static r => r.MusicOff, static (r, v) => r.MusicOff = v)
+        .Bool(nameof(SfxOff), static r => r.SfxOff, static (r, v) => r.SfxOff = v)
+        .Bool(nameof(DoubleJoystick), static r => r.DoubleJoystick, static (r, v) => r.DoubleJoystick = v)
+        .Bool(nameof(LowerResolution), static r => r.LowerResolution, static (r, v) => r.LowerResolution = v)
+        .Float(nameof(RotationSensitivity), static r => r.RotationSensitivity, static (r, v) => r.RotationSensitivity = v);
+
     public bool MusicOff { get; set; }
 
     public bool SfxOff { get; set; }
@@ -17,33 +24,7 @@ public sealed class SettingsDatabox : SaveRecord
 
     public override string KindName => Kind;
 
-    internal override void WriteMembers(SaveJsonWriter writer)
-    {
-        writer.Name(nameof(MusicOff)); writer.Bool(MusicOff);
-        writer.Name(nameof(SfxOff)); writer.Bool(SfxOff);
-        writer.Name(nameof(DoubleJoystick)); writer.Bool(DoubleJoystick);
-        writer.Name(nameof(LowerResolution)); writer.Bool(LowerResolution);
-        writer.Name(nameof(RotationSensitivity)); writer.Float(RotationSensitivity);
-    }
+    internal override void WriteMembers(SaveJsonWriter writer) => Members.Write(writer, this);
 
-    internal override bool ReadMembers(SaveJsonNode node, SaveReadContext context)
-    {
-        bool music = MusicOff, sfx = SfxOff, two = DoubleJoystick, lower = LowerResolution;
-        float sensitivity = RotationSensitivity;
-        var members = node.Members;
-        for (int i = 0; i < members.Count; i++)
-        {
-            var (name, item) = (members[i].Key, members[i].Value);
-            switch (name)
-            {
-                case nameof(MusicOff): SaveMembers.Bool(item, name, context, ref music); break;
-                case nameof(SfxOff): SaveMembers.Bool(item, name, context, ref sfx); break;
-                case nameof(DoubleJoystick): SaveMembers.Bool(item, name, context, ref two); break;
-                case nameof(LowerResolution): SaveMembers.Bool(item, name, context, ref lower); break;
-                case nameof(RotationSensitivity): SaveMembers.Float(item, name, context, ref sensitivity); break;
-            }
-        }
-        (MusicOff, SfxOff, DoubleJoystick, LowerResolution, RotationSensitivity) = (music, sfx, two, lower, sensitivity);
-        return true;
-    }
+    internal override bool ReadMembers(SaveJsonNode node, SaveReadContext context) => Members.Read(node, context, this);
 }

@@ -8,6 +8,14 @@ public sealed class ShelfDatabox : FurnitureDatabox
 {
     public const string Kind = "ShelfDatabox";
 
+    private static readonly SaveMemberTable<ShelfDatabox> Members = WithFurnitureMembers(new SaveMemberTable<ShelfDatabox>()
+        .Add(nameof(Products), static r => r.Products, static (_, _) => { }, ReadProducts, WriteProducts));
+
+    private static readonly SaveMemberTable<ProductLine> LineMembers = new SaveMemberTable<ProductLine>()
+        .Int("productDataId", static l => l.ProductDataId, static (l, v) => l.ProductDataId = v)
+        .Int("productCount", static l => l.ProductCount, static (l, v) => l.ProductCount = v)
+        .Int("shelfIndex", static l => l.ShelfIndex, static (l, v) => l.ShelfIndex = v);
+
     public ShelfDatabox() { }
 
     public ShelfDatabox(int furnitureIndex, int furnitureTypeId, Vector3 position, Vector3 eulerAngles)
@@ -25,43 +33,34 @@ public sealed class ShelfDatabox : FurnitureDatabox
     public void AddProduct(int productDataId, int productCount, int shelfIndex) =>
         Products.Add(new ShelfProduct(productDataId, productCount, shelfIndex));
 
-    internal override void WriteMembers(SaveJsonWriter writer)
+    internal override void WriteMembers(SaveJsonWriter writer) => Members.Write(writer, this);
+
+    internal override bool ReadMembers(SaveJsonNode node, SaveReadContext context) => Members.Read(node, context, this);
+
+    private static void WriteProducts(SaveJsonWriter writer, List<ShelfProduct> products)
     {
-        writer.Name(nameof(Products));
+        var line = new ProductLine();
         writer.BeginArray();
-        for (int i = 0; i < Products.Count; i++)
+        for (int i = 0; i < products.Count; i++)
         {
-            var p = Products[i];
+            line.Set(products[i]);
             writer.BeginObject();
-            writer.Name("productDataId"); writer.Int(p.ProductDataId);
-            writer.Name("productCount"); writer.Int(p.ProductCount);
-            writer.Name("shelfIndex"); writer.Int(p.ShelfIndex);
+            LineMembers.Write(writer, line);
             writer.EndObject();
         }
         writer.EndArray();
-        WriteFurnitureMembers(writer);
     }
 
-    internal override bool ReadMembers(SaveJsonNode node, SaveReadContext context)
-    {
-        var members = node.Members;
-        for (int i = 0; i < members.Count; i++)
-        {
-            var (name, item) = (members[i].Key, members[i].Value);
-            if (name == nameof(Products)) ReadProducts(item, context);
-            else ReadFurnitureMember(name, item, context);
-        }
-        return true;
-    }
-
-    private void ReadProducts(SaveJsonNode array, SaveReadContext context)
+    // Appends to the list it is given: the list is the record's own.
+    private static void ReadProducts(SaveJsonNode array, string name, SaveReadContext context, ref List<ShelfProduct> products)
     {
         if (array.Kind == SaveJsonKind.Null) return;
         if (array.Kind != SaveJsonKind.Array)
         {
-            context.MemberProblem(nameof(Products), array, "a list");
+            context.MemberProblem(name, array, "a list");
             return;
         }
+        var line = new ProductLine();
         var items = array.Items;
         for (int i = 0; i < items.Count; i++)
         {
@@ -71,21 +70,24 @@ public sealed class ShelfDatabox : FurnitureDatabox
                 context.Problem($"product line {i} is {item}, not an object; line skipped");
                 continue;
             }
-            int id = 0, count = 0, shelf = 0;
-            var fields = item.Members;
-            for (int f = 0; f < fields.Count; f++)
-            {
-                switch (fields[f].Key)
-                {
-                    case "productDataId": SaveMembers.Int(fields[f].Value, "productDataId", context, ref id); break;
-                    case "productCount": SaveMembers.Int(fields[f].Value, "productCount", context, ref count); break;
-                    case "shelfIndex": SaveMembers.Int(fields[f].Value, "shelfIndex", context, ref shelf); break;
-                }
-            }
-            Products.Add(new ShelfProduct(id, count, shelf));
+            line.Set(default);
+            LineMembers.Read(item, context, line);
+            products.Add(new ShelfProduct(line.ProductDataId, line.ProductCount, line.ShelfIndex));
         }
     }
 
     /// <summary>The products of one shelf: which product, how many, and the shelf's place in the unit.</summary>
     public readonly record struct ShelfProduct(int ProductDataId, int ProductCount, int ShelfIndex);
+
+    // A product line while it is read or written: the member table needs a record it can set.
+    private sealed class ProductLine
+    {
+        public int ProductDataId { get; set; }
+
+        public int ProductCount { get; set; }
+
+        public int ShelfIndex { get; set; }
+
+        public void Set(ShelfProduct p) => (ProductDataId, ProductCount, ShelfIndex) = (p.ProductDataId, p.ProductCount, p.ShelfIndex);
+    }
 }

@@ -7,6 +7,13 @@ public sealed class StoreDirtControllerStateDatabox : SaveRecord
 {
     public const string Kind = "StoreDirtControllerStateDatabox";
 
+    private static readonly SaveMemberTable<StoreDirtControllerStateDatabox> Members = new SaveMemberTable<StoreDirtControllerStateDatabox>()
+        .Int(nameof(FloorDirtCounter), static r => r.FloorDirtCounter, static (r, v) => r.FloorDirtCounter = v)
+        .Bool(nameof(ReachedFullDirtyFloor), static r => r.ReachedFullDirtyFloor, static (r, v) => r.ReachedFullDirtyFloor = v)
+        .Int(nameof(FloorFullyCleanedCounter), static r => r.FloorFullyCleanedCounter, static (r, v) => r.FloorFullyCleanedCounter = v)
+        .TimeSpan(nameof(LastCleanTime), static r => r.LastCleanTime, static (r, v) => r.LastCleanTime = v)
+        .Bool(nameof(DirtyFloorMessageShowed), static r => r.DirtyFloorMessageShowed, static (r, v) => r.DirtyFloorMessageShowed = v);
+
     public int FloorDirtCounter { get; set; }
 
     public bool ReachedFullDirtyFloor { get; set; }
@@ -19,35 +26,7 @@ public sealed class StoreDirtControllerStateDatabox : SaveRecord
 
     public override string KindName => Kind;
 
-    internal override void WriteMembers(SaveJsonWriter writer)
-    {
-        writer.Name(nameof(FloorDirtCounter)); writer.Int(FloorDirtCounter);
-        writer.Name(nameof(ReachedFullDirtyFloor)); writer.Bool(ReachedFullDirtyFloor);
-        writer.Name(nameof(FloorFullyCleanedCounter)); writer.Int(FloorFullyCleanedCounter);
-        writer.Name(nameof(LastCleanTime)); SaveMembers.WriteTimeSpan(writer, LastCleanTime);
-        writer.Name(nameof(DirtyFloorMessageShowed)); writer.Bool(DirtyFloorMessageShowed);
-    }
+    internal override void WriteMembers(SaveJsonWriter writer) => Members.Write(writer, this);
 
-    internal override bool ReadMembers(SaveJsonNode node, SaveReadContext context)
-    {
-        int dirt = FloorDirtCounter, cleaned = FloorFullyCleanedCounter;
-        bool full = ReachedFullDirtyFloor, shown = DirtyFloorMessageShowed;
-        var last = LastCleanTime;
-        var members = node.Members;
-        for (int i = 0; i < members.Count; i++)
-        {
-            var (name, item) = (members[i].Key, members[i].Value);
-            switch (name)
-            {
-                case nameof(FloorDirtCounter): SaveMembers.Int(item, name, context, ref dirt); break;
-                case nameof(ReachedFullDirtyFloor): SaveMembers.Bool(item, name, context, ref full); break;
-                case nameof(FloorFullyCleanedCounter): SaveMembers.Int(item, name, context, ref cleaned); break;
-                case nameof(LastCleanTime): SaveMembers.TimeSpan(item, name, context, ref last); break;
-                case nameof(DirtyFloorMessageShowed): SaveMembers.Bool(item, name, context, ref shown); break;
-            }
-        }
-        (FloorDirtCounter, ReachedFullDirtyFloor, FloorFullyCleanedCounter, LastCleanTime, DirtyFloorMessageShowed) =
-            (dirt, full, cleaned, last, shown);
-        return true;
-    }
+    internal override bool ReadMembers(SaveJsonNode node, SaveReadContext context) => Members.Read(node, context, this);
 }

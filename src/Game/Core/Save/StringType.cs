@@ -5,6 +5,10 @@ public sealed class StringType : SaveValue
 {
     public const string Kind = "StringType";
 
+    private static readonly SaveMemberTable<StringType> Members = new SaveMemberTable<StringType>()
+        .String("_string", static v => v.Value, static (v, x) => v.Value = x, dropsValue: true)
+        .String("InitValue", static v => v.InitValue, static (v, x) => v.InitValue = x);
+
     public StringType() { }
 
     public StringType(string? value) => Value = value;
@@ -15,34 +19,7 @@ public sealed class StringType : SaveValue
 
     public override string KindName => Kind;
 
-    internal override void WriteMembers(SaveJsonWriter writer)
-    {
-        writer.Name("_string"); writer.String(Value);
-        writer.Name("InitValue"); writer.String(InitValue);
-    }
+    internal override void WriteMembers(SaveJsonWriter writer) => Members.Write(writer, this);
 
-    internal override bool ReadMembers(SaveJsonNode node, SaveReadContext context)
-    {
-        var members = node.Members;
-        for (int i = 0; i < members.Count; i++)
-        {
-            var (name, item) = (members[i].Key, members[i].Value);
-            if (name == "_string")
-            {
-                if (item.Kind is not (SaveJsonKind.String or SaveJsonKind.Null))
-                {
-                    context.Dropped($"\"_string\" is {item}, not a string");
-                    return false;
-                }
-                Value = item.Text;
-            }
-            else if (name == "InitValue")
-            {
-                string? init = null;
-                SaveMembers.String(item, name, context, ref init);
-                InitValue = init;
-            }
-        }
-        return true;
-    }
+    internal override bool ReadMembers(SaveJsonNode node, SaveReadContext context) => Members.Read(node, context, this);
 }

@@ -5,6 +5,9 @@ public sealed class UnlockedSongDatabox : SaveRecord
 {
     public const string Kind = "UnlockedSongDatabox";
 
+    private static readonly SaveMemberTable<UnlockedSongDatabox> Members = new SaveMemberTable<UnlockedSongDatabox>()
+        .String(nameof(SongID), static r => r.SongID, static (r, v) => r.SongID = v);
+
     internal UnlockedSongDatabox() { }
 
     public UnlockedSongDatabox(string? songId) => SongID = songId;
@@ -13,17 +16,7 @@ public sealed class UnlockedSongDatabox : SaveRecord
 
     public override string KindName => Kind;
 
-    internal override void WriteMembers(SaveJsonWriter writer)
-    {
-        writer.Name(nameof(SongID)); writer.String(SongID);
-    }
+    internal override void WriteMembers(SaveJsonWriter writer) => Members.Write(writer, this);
 
-    internal override bool ReadMembers(SaveJsonNode node, SaveReadContext context)
-    {
-        string? id = SongID;
-        var item = node.Member(nameof(SongID));
-        if (item is not null) SaveMembers.String(item, nameof(SongID), context, ref id);
-        SongID = id;
-        return true;
-    }
+    internal override bool ReadMembers(SaveJsonNode node, SaveReadContext context) => Members.Read(node, context, this);
 }
