@@ -47,9 +47,7 @@ public sealed class HeadlessGameTests
     {
         using var game = TestGame.StartStore();
         game.StepSeconds(5); // warm pools and caches
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.StepFrames(600);
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        SteadyState.AssertAllocatesNothing(() => game.StepFrames(600));
     }
 
     [Fact]

@@ -49,9 +49,10 @@ public sealed class WorldTextTests
         using var game = StoreGame.Start();
         var (shelf, product) = StockedShelf(game, 2.25m);
         game.Environment.UpdatePrices(product, 2.25m);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++) game.Environment.UpdatePrices(product, 2.25m);
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        SteadyState.AssertAllocatesNothing(() =>
+        {
+            for (int i = 0; i < 600; i++) game.Environment.UpdatePrices(product, 2.25m);
+        });
         Assert.Equal("$2.25", TextOf(shelf.PriceTag!).Text);
     }
 

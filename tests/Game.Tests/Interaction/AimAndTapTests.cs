@@ -148,8 +148,6 @@ public sealed class AimAndTapTests
         using var game = InteractionGame.Start();
         game.AimAtSign();
         game.Game.StepSeconds(3);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Game.StepFrames(600);
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        SteadyState.AssertAllocatesNothing(() => game.Game.StepFrames(600));
     }
 }

@@ -144,9 +144,10 @@ public sealed class ClientModelTests
         }
 
         Day(); // warm every path once
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Day();
-        Day();
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        SteadyState.AssertAllocatesNothing(() =>
+        {
+            Day();
+            Day();
+        });
     }
 }

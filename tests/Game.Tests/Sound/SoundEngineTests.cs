@@ -91,9 +91,7 @@ public sealed class SoundEngineTests
         }
 
         Walk(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Walk(600);
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        SteadyState.AssertAllocatesNothing(() => Walk(600));
     }
 
     [Fact]

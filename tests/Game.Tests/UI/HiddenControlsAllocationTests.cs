@@ -12,9 +12,7 @@ public sealed class HiddenControlsAllocationTests
         game.UI.HideControls();
         if (hudHidden) game.UI.ActionsScreen.Hide();
         game.StepSeconds(3);                           // the hide animations end; pools warm
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.StepFrames(600);
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        SteadyState.AssertAllocatesNothing(() => game.StepFrames(600));
     }
 
     [Theory]
@@ -29,8 +27,6 @@ public sealed class HiddenControlsAllocationTests
         if (how == 1) game.Engine.FindObjectOfType<global::Game.Floor.PlayerControllersUI>()!.OnPlayerObjectStateChanged(false);
         if (how == 2) global::Game.Core.PlayerManager.Instance!.SetLockControls(true);
         game.StepSeconds(5);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.StepFrames(600);
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        SteadyState.AssertAllocatesNothing(() => game.StepFrames(600));
     }
 }

@@ -141,9 +141,7 @@ public sealed class HudWidgetTests
         game.UI.UpdateDollars(120m);
         game.UI.ShowAvailableActions([new global::Game.Core.Catalogue.ActionData { ActionName = "ACTION_OPEN" }]);
         game.StepSeconds(3);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.StepFrames(600);                          // ten game minutes: the clock label changes ten times
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        SteadyState.AssertAllocatesNothing(() => game.StepFrames(600)); // ten game minutes: the clock label changes ten times
     }
 
     [Fact]

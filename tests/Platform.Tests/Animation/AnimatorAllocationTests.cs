@@ -37,11 +37,8 @@ public sealed class AnimatorAllocationTests
         }
 
         Run(180); // warm every path once
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Run(900);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        SteadyState.AssertAllocatesNothing(() => Run(900));
 
-        Assert.Equal(0L, allocated);
         Assert.True(ended >= 8, $"Only {ended} reaches ended.");
     }
 

@@ -255,8 +255,6 @@ public sealed class AudioSourceTests
         }
 
         Cycle(300);                        // warm the voice pool and lists
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Cycle(600);
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        SteadyState.AssertAllocatesNothing(() => Cycle(600));
     }
 }

@@ -144,8 +144,6 @@ public sealed class NavAgentTests
         }
 
         Walk(600); // every agent has walked every leg: path buffers have grown
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Walk(1200);
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        SteadyState.AssertAllocatesNothing(() => Walk(1200));
     }
 }

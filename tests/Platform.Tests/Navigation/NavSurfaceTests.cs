@@ -160,15 +160,16 @@ public sealed class NavSurfaceTests
             surface.CalculatePath(a, offFloor, path);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        SteadyState.AssertAllocatesNothing(() =>
         {
-            surface.CalculatePath(a, b, path);
-            surface.CalculatePath(b, inBlock, path);
-            surface.CalculatePath(a, offFloor, path);
-            surface.SamplePosition(inBlock, 2f, out _);
-        }
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 100; i++)
+            {
+                surface.CalculatePath(a, b, path);
+                surface.CalculatePath(b, inBlock, path);
+                surface.CalculatePath(a, offFloor, path);
+                surface.SamplePosition(inBlock, 2f, out _);
+            }
+        });
     }
 
     [Fact]

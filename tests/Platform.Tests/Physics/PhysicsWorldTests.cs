@@ -194,13 +194,14 @@ public sealed class PhysicsWorldTests
             player.SimpleMove(new Vector3(-0.5f, 0, 0));
             rig.Step();
         }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++)
+        SteadyState.AssertAllocatesNothing(() =>
         {
-            player.SimpleMove(new Vector3(0.5f, 0, 0));
-            rig.World.Raycast(new Vector3(0, 1, -3), Vector3.UnitZ, 10f, ~0, out _);
-            rig.Step();
-        }
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 120; i++)
+            {
+                player.SimpleMove(new Vector3(0.5f, 0, 0));
+                rig.World.Raycast(new Vector3(0, 1, -3), Vector3.UnitZ, 10f, ~0, out _);
+                rig.Step();
+            }
+        });
     }
 }

@@ -55,12 +55,10 @@ public sealed class ArabicShaperTests
     public void TextWithoutRtlLetters_IsReturnedAsIs(string text)
     {
         ArabicShaper.Shape(text);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var shaped = ArabicShaper.Shape(text);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        string? shaped = null;
+        SteadyState.AssertAllocatesNothing(() => shaped = ArabicShaper.Shape(text));
 
         Assert.Same(text, shaped);
-        Assert.Equal(0, allocated);
         Assert.False(TextDirection.ContainsRtl(text));
     }
 

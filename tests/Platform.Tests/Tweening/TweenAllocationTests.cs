@@ -35,11 +35,8 @@ public sealed class TweenAllocationTests
             .SetLoops(-1);
 
         rig.Frames(300); // warm every path once
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        rig.Frames(600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        SteadyState.AssertAllocatesNothing(() => rig.Frames(600));
 
-        Assert.Equal(0L, allocated);
         Assert.Equal(7, rig.Tweens.ActiveCount);
         Assert.True(ticks > 20);
     }

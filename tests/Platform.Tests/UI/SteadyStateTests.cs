@@ -38,11 +38,11 @@ public sealed class SteadyStateTests
         host.Drag(new Vector2(400f, 700f), new Vector2(400f, 500f), 20);
         for (int i = 0; i < 60; i++) Frame(host, ui, i);   // warm every path that runs below
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++) Frame(host, ui, i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        SteadyState.AssertAllocatesNothing(() =>
+        {
+            for (int i = 0; i < 600; i++) Frame(host, ui, i);
+        });
 
-        Assert.Equal(0L, allocated);
         Assert.True(UIQuery.Find<RectTransform>(host.Engine, "List/Content")!.AnchoredPosition.Y < 0f); // the drags scrolled
         host.AssertNoErrors();
     }
