@@ -3,8 +3,10 @@ using System.Globalization;
 using Game;
 using Game.Core.Catalogue;
 using Game.Core.Clock;
-using Game.Floor;
-using Game.People;
+using Game.Floor.Furnishings;
+using Game.People.Checkouts;
+using Game.People.Products;
+using Game.People.Shoppers;
 using Platform.Hosting;
 using Platform.Scene;
 
@@ -48,7 +50,7 @@ internal static class DayScenario
         manager.baseClientsSpawnTime = 4f;
         manager.randomClientsSpawnTime = 2f;
         var clock = GameTimeManager.Instance!;
-        var supermarket = Game.Floor.Supermarket.Instance!;
+        var supermarket = Game.Floor.Store.Supermarket.Instance!;
         var checkouts = supermarket.GetCheckouts().Cast<Checkout>().ToList();
         Restock(shelves, product);
         supermarket.SetOpen(true);

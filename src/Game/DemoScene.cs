@@ -1,5 +1,7 @@
 using System.Numerics;
-using Game.Floor;
+using Game.Floor.Scenery;
+using Game.Floor.Scenery.Demo;
+using Game.Floor.Store;
 using Platform.Physics;
 using Platform.Rendering;
 using Platform.Scene;

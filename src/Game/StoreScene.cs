@@ -1,14 +1,19 @@
-using Brenholt.GDPR;
 using System.Numerics;
+using Brenholt.GDPR;
 using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Clock;
 using Game.Core.Localization;
 using Game.Core.Save;
 using Game.Core.Sound;
+using Game.Floor.Cardboxes;
+using Game.Floor.Furnishings;
+using Game.Floor.Interaction;
+using Game.Floor.Player;
+using Game.Floor.Player.Controls;
+using Game.Floor.Store;
 using Game.Management;
 using Game.UI;
-using Game.Floor;
 using Platform.Rendering;
 using Platform.Scene;
 
@@ -40,7 +45,7 @@ public static class StoreScene
         var catalogue = CatalogueLoader.Load(engine.Resources, engine.Log);
         ProductTemplates.Register(engine, catalogue.Looks);
         CardboxTemplates.Register(engine);
-        Game.People.PaymentTemplates.Register(engine);
+        Game.People.Products.PaymentTemplates.Register(engine);
 
         var managers = engine.CreateObject("Managers").Transform;
         var gameManager = engine.CreateObject("GameManager", managers).AddComponent<GameManager>();
@@ -71,7 +76,7 @@ public static class StoreScene
         furnitureManager.AllFurnitureData = [.. catalogue.Furniture];
         gameManager.Services.StandIns.UseFurniture(gameManager.Services, furnitureManager);
 
-        Game.People.ShopperScene.Build(engine, managers, gameManager.Services);
+        Game.People.Shoppers.ShopperScene.Build(engine, managers, gameManager.Services);
         OrdersScene.Build(engine, managers, gameManager, productManager);
         ShopScene.Build(engine, gameManager, productManager, catalogue);
         InteractionScene.Build(engine, catalogue, player, gameManager);

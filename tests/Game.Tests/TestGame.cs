@@ -1,4 +1,3 @@
-using Game;
 using Platform.Hosting;
 using Platform.Logging;
 using Platform.Scene;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Game.Core.Clock;
 using Game.Core.Flow;
 
 namespace Game.Core;

@@ -1,4 +1,4 @@
-using Game.Floor;
+using Game.Floor.Player;
 using Platform.Scene;
 
 namespace Game.Core;

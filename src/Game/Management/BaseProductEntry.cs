@@ -1,7 +1,7 @@
-using Game.Core.Sound;
 using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Localization;
+using Game.Core.Sound;
 using Game.UI;
 using Platform.Scene;
 using Platform.UI;

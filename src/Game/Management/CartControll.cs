@@ -1,6 +1,6 @@
-using Game.Core.Sound;
 using Game.Core;
 using Game.Core.Catalogue;
+using Game.Core.Sound;
 using Platform.Scene;
 using Platform.UI;
 

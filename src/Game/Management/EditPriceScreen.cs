@@ -3,11 +3,11 @@ using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Localization;
 using Game.Core.Sound;
-using Game.Floor;
+using Game.Floor.Scenery;
 using Game.UI;
 using Platform.Scene;
 using Platform.UI;
-using FloorEnvironment = Game.Floor.Environment;
+using FloorEnvironment = Game.Floor.Store.Environment;
 
 namespace Game.Management;
 

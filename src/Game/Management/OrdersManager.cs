@@ -4,7 +4,7 @@ using Game.Core.Catalogue;
 using Game.Core.Flow;
 using Game.Core.Save;
 using Game.UI;
-using FloorEnvironment = Game.Floor.Environment;
+using FloorEnvironment = Game.Floor.Store.Environment;
 
 namespace Game.Management;
 

@@ -1,8 +1,8 @@
-using Game.Core.Sound;
 using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Localization;
 using Game.Core.Save;
+using Game.Core.Sound;
 using Platform.Rendering;
 using Platform.Scene;
 using Platform.UI;
@@ -21,7 +21,7 @@ public sealed class SectionBuyEntry : Component, IUpdatable
     // Resolved once on first use: entries are built by the shop, in whatever order the scene makes the managers.
     private GameManager? _game;
     private DataSaver? _saver;
-    private Game.Floor.Environment? _environment;
+    private Game.Floor.Store.Environment? _environment;
     private SoundEngine? _sound;
 
     private SoundEngine? Sound => _sound ??= StaticInstance<SoundEngine>.Instance;
@@ -98,7 +98,7 @@ public sealed class SectionBuyEntry : Component, IUpdatable
         }
         ShopSounds.Click(Sound);
         saver.IncreaseStoreEnlargements();
-        (_environment ??= StaticInstance<Game.Floor.Environment>.Instance)?.Supermarket?.UpdateSize(false, true);
+        (_environment ??= StaticInstance<Game.Floor.Store.Environment>.Instance)?.Supermarket?.UpdateSize(false, true);
         // Every entry: the next section's requirement has just been met.
         if (GetComponentInParent<BuyableListView>() is { } list) list.RefreshEntries();
         else UpdateState();

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Game.Core;
 using Game.Core.Localization;
-using Game.Floor;
+using Game.Floor.Scenery;
 using Game.Management;
 using Game.UI.Icons;
-using Platform.Rendering;
 using Platform.UI;
 
 namespace Game.UI;

@@ -1,13 +1,11 @@
 using System.Numerics;
 using Game.Core;
-using Game.Management;
+using Game.People.Screens;
 using Game.UI.Icons;
 using Game.UI.Placeholders;
-using Game.People;
 using Platform.Rendering.Sprites;
 using Platform.Scene;
 using Platform.UI;
-using UI.Screens;
 
 namespace Game.UI;
 

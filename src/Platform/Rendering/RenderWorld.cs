@@ -1,5 +1,3 @@
-using Platform.Scene;
-
 namespace Platform.Rendering;
 
 /// <summary>The live cameras, lights, mesh renderers and world texts of one game, for the desktop renderer to draw.</summary>

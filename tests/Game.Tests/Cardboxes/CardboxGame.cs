@@ -2,13 +2,15 @@ using System.Globalization;
 using System.Numerics;
 using Game.Core.Catalogue;
 using Game.Core.Save;
-using Game.Floor;
-using Game.People;
+using Game.Floor.Cardboxes;
+using Game.Floor.Interaction;
+using Game.Floor.Store;
+using Game.People.Products;
 using Game.Tests.Interaction;
 using Game.Tests.Sound;
 using Platform.Audio;
 using Platform.UI;
-using FloorEnvironment = Game.Floor.Environment;
+using FloorEnvironment = Game.Floor.Store.Environment;
 
 namespace Game.Tests.Cardboxes;
 

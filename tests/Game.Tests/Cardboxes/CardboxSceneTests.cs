@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Core.Catalogue;
-using Game.Floor;
+using Game.Floor.Cardboxes;
+using Game.Floor.Furnishings;
 using Game.UI;
 
 namespace Game.Tests.Cardboxes;
@@ -33,7 +34,7 @@ public sealed class CardboxSceneTests
         Assert.False(box.HasProducts());
         Assert.Equal(3, shelf.Products.Count);
         var (min, max) = unit.GetComponent<Platform.Physics.BoxCollider>()!.Bounds;
-        foreach (var item in shelf.Products.Cast<Game.People.ShopProduct>())
+        foreach (var item in shelf.Products.Cast<Game.People.Products.ShopProduct>())
         {
             var p = item.Transform.Position;
             Assert.True(p.X >= min.X && p.X <= max.X && p.Z >= min.Z && p.Z <= max.Z && p.Y >= min.Y && p.Y <= max.Y, $"item at {p}, unit {min}..{max}");

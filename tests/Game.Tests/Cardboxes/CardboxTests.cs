@@ -1,7 +1,7 @@
 using System.Numerics;
 using Game.Core.Catalogue;
-using Game.Floor;
-using Game.People;
+using Game.Floor.Cardboxes;
+using Game.People.Products;
 using Game.UI;
 using Platform.Physics;
 

@@ -1,5 +1,6 @@
 using Game.Core.Catalogue;
-using Game.Floor;
+using Game.Floor.Cardboxes;
+using Game.Floor.Furnishings;
 
 namespace Game.Tests.Cardboxes;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Game.Core.Catalogue;
-using Game.Floor;
+using Game.Floor.Cardboxes;
 using Platform.Scene;
 
 namespace Game.Tests.Cardboxes;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Game.Core.Catalogue;
-using Game.Floor;
-using Game.People;
+using Game.Floor.Cardboxes;
+using Game.Floor.Interaction;
+using Game.People.Products;
 using Platform.Scene;
 
 namespace Game.Tests.Cardboxes;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Game.Core.Catalogue;
-using Game.Floor;
+using Game.Floor.Cardboxes;
 using Game.Tests.Players;
 using Platform.Input;
 

@@ -1,9 +1,9 @@
 using Game.Core.Catalogue;
 using Game.Core.Localization;
 using Game.Core.Save;
-using Game.Floor;
-using Platform.Localization;
+using Game.Floor.Store;
 using Platform.Hosting;
+using Platform.Localization;
 using Platform.Logging;
 using Platform.Scene;
 using Platform.Timing;

@@ -108,7 +108,7 @@ public sealed partial class GameDataTests
             var item = game.Products.SpawnProduct(p);
             Assert.Same(p, item?.ProductData);
             var parts = new List<MeshRenderer>();
-            ((Game.People.ShopProduct)item!).SceneObject.GetComponentsInChildren(parts);
+            ((Game.People.Products.ShopProduct)item!).SceneObject.GetComponentsInChildren(parts);
             Assert.True(parts.Count >= 3, p.ProductClassName);
         }
         foreach (GeneralProduct g in c.Furniture.Cast<GeneralProduct>().Concat(c.Licenses)) Assert.NotNull(g.ProductSprite);

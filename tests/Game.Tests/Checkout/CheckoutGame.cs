@@ -1,8 +1,8 @@
-using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Save;
-using Game.Floor;
-using Game.People;
+using Game.Floor.Interaction;
+using Game.Floor.Store;
+using Game.People.Products;
 using Game.Tests.Interaction;
 using Game.Tests.Sound;
 using Platform.Audio;
@@ -28,7 +28,7 @@ internal sealed class CheckoutGame : IDisposable
 
     public DataSaver Saver => DataSaver.Instance!;
 
-    public Game.People.Checkout Checkout => (Game.People.Checkout)Supermarket.Instance!.GetCheckouts()[0];
+    public Game.People.Checkouts.Checkout Checkout => (Game.People.Checkouts.Checkout)Supermarket.Instance!.GetCheckouts()[0];
 
     public static CheckoutGame Start() => new();
 

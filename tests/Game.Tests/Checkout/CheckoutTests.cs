@@ -1,8 +1,8 @@
 using Game.Core;
-using Game.Core.Localization;
-using Game.People;
+using Game.People.Checkouts;
+using Game.People.Products;
+using Game.People.Screens;
 using Game.Tests.UI;
-using Game.UI;
 
 namespace Game.Tests.Checkout;
 

@@ -2,8 +2,11 @@ using System.Numerics;
 using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Save;
-using Game.Floor;
-using Game.People;
+using Game.Floor.Furnishings;
+using Game.Floor.Player;
+using Game.Floor.Store;
+using Game.People.Products;
+using Game.People.Shoppers;
 using Game.UI;
 using Platform.Input;
 using Platform.Rendering;
@@ -23,9 +26,9 @@ internal sealed class CounterDriver : IDisposable
     public Engine Engine => Game.Engine;
 
     /// <summary>The counter served: the first, or the one a shopper last laid a basket on.</summary>
-    public Game.People.Checkout Checkout { get; private set; } = null!;
+    public Game.People.Checkouts.Checkout Checkout { get; private set; } = null!;
 
-    private static IEnumerable<Game.People.Checkout> Counters => Supermarket.Instance!.GetCheckouts().OfType<Game.People.Checkout>();
+    private static IEnumerable<Game.People.Checkouts.Checkout> Counters => Supermarket.Instance!.GetCheckouts().OfType<Game.People.Checkouts.Checkout>();
 
     public PlayerObject Player => PlayerManager.Instance!.PlayerObject;
 
@@ -164,7 +167,7 @@ internal sealed class CounterDriver : IDisposable
         return Checkout.CheckoutedProducts!.Cast<ShopProduct>().ToList();
     }
 
-    private static bool HasReadyBelt(Game.People.Checkout c) =>
+    private static bool HasReadyBelt(Game.People.Checkouts.Checkout c) =>
         c.CheckoutedProducts is { Count: > 0 } belt && belt.All(p => p is ShopProduct { MyCheckout: not null });
 
     /// <summary>Clicks every item on the belt at its pixel, one by one.</summary>

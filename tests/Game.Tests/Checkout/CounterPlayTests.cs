@@ -1,8 +1,8 @@
 using System.Globalization;
-using Game.Core;
 using Game.Core.Clock;
-using Game.Floor;
-using Game.People;
+using Game.Floor.Store;
+using Game.People.Products;
+using Game.People.Shoppers;
 using Game.UI;
 using Platform.Input;
 using Platform.UI;

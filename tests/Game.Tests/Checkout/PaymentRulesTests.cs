@@ -1,5 +1,6 @@
 using CsCheck;
-using Game.People;
+using Game.People.Checkouts;
+using Game.People.Products;
 
 namespace Game.Tests.Checkout;
 

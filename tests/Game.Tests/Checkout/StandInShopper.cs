@@ -1,7 +1,7 @@
 using System.Numerics;
 using Game.Core.Save;
-using Game.Floor;
-using Game.People;
+using Game.People.Checkouts;
+using Game.People.Products;
 using Platform.Scene;
 
 namespace Game.Tests.Checkout;
@@ -11,9 +11,9 @@ namespace Game.Tests.Checkout;
 internal sealed class StandInShopper : ICheckoutShopper
 {
     private readonly Engine _engine;
-    private readonly Game.People.Checkout _checkout;
+    private readonly Game.People.Checkouts.Checkout _checkout;
 
-    public StandInShopper(Engine engine, Game.People.Checkout checkout, Vector3 position)
+    public StandInShopper(Engine engine, Game.People.Checkouts.Checkout checkout, Vector3 position)
     {
         _engine = engine;
         _checkout = checkout;
@@ -58,7 +58,7 @@ internal sealed class StandInShopper : ICheckoutShopper
         PaymentRequests++;
         var checkouts = DataSaver.Instance?.GetCheckouts() ?? 0;
         var type = Method ?? PaymentRules.ChooseCheckoutType(checkouts, _engine.Random.Value);
-        var env = Game.Floor.Environment.Instance!;
+        var env = Game.Floor.Store.Environment.Instance!;
         var obj = type == CheckoutType.Cash ? env.CreateCash()! : env.CreateCard()!;
         Payment = obj.GetComponent<PaymentObject>()!;
         Payment.Init(this);

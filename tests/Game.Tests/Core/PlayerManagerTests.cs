@@ -1,6 +1,6 @@
 using System.Numerics;
 using Game.Core;
-using Game.Floor;
+using Game.Floor.Interaction;
 using Game.Tests.UI;
 using Platform.Input;
 using Platform.UI;

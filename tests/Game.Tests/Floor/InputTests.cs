@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brenholt.HalbrunGame.Input;
-using Game.Floor;
+using Game.Floor.Player;
+using Game.Floor.Player.Controls;
 
 namespace Game.Tests.Floor;
 

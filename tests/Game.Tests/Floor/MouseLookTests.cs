@@ -1,6 +1,6 @@
 using System.Numerics;
 using Game.Core;
-using Game.Floor;
+using Game.Floor.Player;
 using Game.Tests.UI;
 
 namespace Game.Tests.Floor;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Core;
-using Game.Floor;
-using Game.Tests.UI;
+using Game.Floor.Player;
 using Game.Tests.Sound;
 using Platform.Audio;
 using Platform.Input;

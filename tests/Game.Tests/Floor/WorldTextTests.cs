@@ -1,6 +1,9 @@
 using Game.Core.Catalogue;
-using Game.Floor;
-using Game.People;
+using Game.Floor.Furnishings;
+using Game.Floor.Interaction;
+using Game.People.Checkouts;
+using Game.People.Products;
+using Game.People.Screens;
 using Game.Tests.Checkout;
 using Game.Tests.Store;
 using Platform.Rendering;

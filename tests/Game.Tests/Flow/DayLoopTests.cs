@@ -1,7 +1,7 @@
 using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Clock;
-using Game.Floor;
+using Game.Floor.Interaction;
 using Game.Tests.UI;
 
 namespace Game.Tests.Flow;

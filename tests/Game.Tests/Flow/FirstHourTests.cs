@@ -1,11 +1,13 @@
 using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Save;
-using Game.Floor;
+using Game.Floor.Cardboxes;
+using Game.Floor.Furnishings;
+using Game.Floor.Interaction;
+using Game.Floor.Store;
 using Game.Management;
-using Game.People;
 using Game.Tests.UI;
-using FloorEnvironment = Game.Floor.Environment;
+using FloorEnvironment = Game.Floor.Store.Environment;
 
 namespace Game.Tests.Flow;
 

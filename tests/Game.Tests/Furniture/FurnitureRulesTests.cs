@@ -1,5 +1,5 @@
 using Game.Core.Catalogue;
-using Game.Floor;
+using Game.Floor.Furnishings;
 
 namespace Game.Tests.Furniture;
 

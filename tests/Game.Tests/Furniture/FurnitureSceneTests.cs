@@ -1,7 +1,8 @@
 using System.Numerics;
 using Game.Core.Catalogue;
 using Game.Core.Save;
-using Game.Floor;
+using Game.Floor.Cardboxes;
+using Game.Floor.Furnishings;
 using Game.Tests.Cardboxes;
 
 namespace Game.Tests.Furniture;
@@ -16,7 +17,7 @@ public sealed class FurnitureSceneTests
 
     private static FurnitureManager Manager => FurnitureManager.Instance!;
 
-    private static Game.Floor.Furniture Unbox(CardboxGame game)
+    private static Game.Floor.Furnishings.Furniture Unbox(CardboxGame game)
     {
         var box = (CardboxFurniture)game.Spawn(game.Furniture, 1, CatalogueLoader.FurnitureCardbox);
         box.Interaction(game.System);
@@ -45,16 +46,16 @@ public sealed class FurnitureSceneTests
 
     private static ShelfDatabox Record(CardboxGame game, int id) => game.Saver.LoadShelves().Single(r => r.FurnitureIndex == id);
 
-    private static bool Painted(Game.Floor.Furniture piece, Platform.Rendering.Material? material)
+    private static bool Painted(Game.Floor.Furnishings.Furniture piece, Platform.Rendering.Material? material)
     {
         var renderers = new List<Platform.Rendering.MeshRenderer>();
         piece.SceneObject.GetComponentsInChildren(renderers);
         return renderers.Any(r => ReferenceEquals(r.Material, material));
     }
 
-    private static bool IsGreen(CardboxGame game, Game.Floor.Furniture piece) => Painted(piece, game.Environment.PlacingFurnitureMaterial);
+    private static bool IsGreen(CardboxGame game, Game.Floor.Furnishings.Furniture piece) => Painted(piece, game.Environment.PlacingFurnitureMaterial);
 
-    private static bool IsRed(CardboxGame game, Game.Floor.Furniture piece) => Painted(piece, game.Environment.PlacingFailFurnitureMaterial);
+    private static bool IsRed(CardboxGame game, Game.Floor.Furnishings.Furniture piece) => Painted(piece, game.Environment.PlacingFailFurnitureMaterial);
 
     [Fact]
     public void UnboxedPiece_IsCarriedGreen_PlacedSaved_AndRestoredWithItsBoxGone()

@@ -2,7 +2,8 @@ using System.Numerics;
 using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Save;
-using Game.Floor;
+using Game.Floor.Furnishings;
+using Game.Floor.Store;
 using Game.Tests.Store;
 
 namespace Game.Tests.Furniture;

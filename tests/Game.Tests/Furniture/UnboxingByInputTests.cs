@@ -1,7 +1,8 @@
 using System.Numerics;
 using Game.Core.Catalogue;
 using Game.Core.Save;
-using Game.Floor;
+using Game.Floor.Cardboxes;
+using Game.Floor.Furnishings;
 using Game.Tests.Cardboxes;
 using Game.Tests.Players;
 

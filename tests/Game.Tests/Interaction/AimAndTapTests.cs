@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Floor;
 using Platform.Input;
 using Platform.Rendering;
 

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Game.Core;
 using Game.Core.Catalogue;
-using Game.Floor;
+using Game.Floor.Interaction;
+using Game.Floor.Store;
 using Platform.Physics;
-using Platform.Scene;
 
 namespace Game.Tests.Interaction;
 
@@ -185,7 +184,7 @@ public sealed class ContextActionTests
         Assert.Equal([box], emptied);
         Assert.Null(game.System.GetGrabbedObject());
         Assert.Equal([], game.Buttons());
-        Assert.Same(global::Game.Floor.Environment.Instance!.CardboxSpawner!.Transform, box.Transform.Parent);
+        Assert.Same(global::Game.Floor.Store.Environment.Instance!.CardboxSpawner!.Transform, box.Transform.Parent);
         var body = box.GetComponent<Rigidbody>()!;
         Assert.False(body.IsKinematic);
         Assert.True(box.Transform.Position.Y < from.Y - 0.5f, $"still at {box.Transform.Position}");

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Game.Core;
 using Game.Core.Catalogue;
-using Game.Floor;
+using Game.Floor.Cardboxes;
+using Game.Floor.Furnishings;
 using Platform.Input;
 using Platform.UI;
-using FloorEnvironment = Game.Floor.Environment;
+using FloorEnvironment = Game.Floor.Store.Environment;
 
 namespace Game.Tests.Interaction;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Game.Core;
-using Game.Core.Catalogue;
-using Game.Floor;
+using Game.Floor.Interaction;
+using Game.Floor.Player;
 using Game.Tests.UI;
 using Game.UI;
 using Platform.Input;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Floor;
 
 namespace Game.Tests.Interaction;
 

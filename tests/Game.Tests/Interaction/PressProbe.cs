@@ -1,4 +1,4 @@
-using Game.Floor;
+using Game.Floor.Interaction;
 
 namespace Game.Tests.Interaction;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Game.Core;
-using Game.Floor;
+using Game.Floor.Interaction;
+using Game.Floor.Store;
 using Game.Tests.Sound;
 using Platform.Audio;
 using Platform.Physics;

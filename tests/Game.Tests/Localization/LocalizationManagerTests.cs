@@ -1,7 +1,6 @@
 using Game.Core.Localization;
 using Game.Tests.Catalogue;
 using Platform.Localization;
-using Platform.Logging;
 
 namespace Game.Tests.Localization;
 

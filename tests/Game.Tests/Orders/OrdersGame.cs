@@ -1,9 +1,8 @@
-using Game;
 using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Flow.StandIns;
 using Game.Core.Save;
-using Game.Floor;
+using Game.Floor.Cardboxes;
 using Game.Management;
 using Platform.Logging;
 using Platform.Scene;

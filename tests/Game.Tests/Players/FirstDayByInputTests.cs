@@ -2,9 +2,13 @@ using System.Globalization;
 using System.Numerics;
 using Game.Core;
 using Game.Core.Catalogue;
-using Game.Floor;
-using Game.Management;
-using Game.People;
+using Game.Floor.Cardboxes;
+using Game.Floor.Furnishings;
+using Game.Floor.Interaction;
+using Game.Floor.Store;
+using Game.People.Checkouts;
+using Game.People.Products;
+using Game.People.Shoppers;
 using Game.Tests.Checkout;
 using Platform.UI;
 using Xunit.Abstractions;
@@ -130,23 +134,23 @@ public sealed class FirstDayByInputTests(ITestOutputHelper output)
     ];
 
     /// <summary>Steps until a shopper's products lie ready on a belt, and returns that counter.</summary>
-    private static Game.People.Checkout WaitForBelt(TestGame game)
+    private static Game.People.Checkouts.Checkout WaitForBelt(TestGame game)
     {
-        Game.People.Checkout? ready = null;
+        Game.People.Checkouts.Checkout? ready = null;
         Assert.True(game.Host.StepUntil(() => (ready = Counters().FirstOrDefault(HasReadyBelt)) is not null, 60 * 300),
             "No shopper laid products on a belt.");
         return ready!;
     }
 
-    private static IEnumerable<Game.People.Checkout> Counters() =>
-        Supermarket.Instance!.GetCheckouts().OfType<Game.People.Checkout>();
+    private static IEnumerable<Game.People.Checkouts.Checkout> Counters() =>
+        Supermarket.Instance!.GetCheckouts().OfType<Game.People.Checkouts.Checkout>();
 
-    private static bool HasReadyBelt(Game.People.Checkout c) =>
+    private static bool HasReadyBelt(Game.People.Checkouts.Checkout c) =>
         c.CheckoutedProducts is { Count: > 0 } belt && belt.All(p => p is ShopProduct { MyCheckout: not null });
 
     /// <summary>Walks round to the counter's cashier side, steps in by clicking it, scans the belt item by item at
     /// their pixels, takes the payment and completes it on its screen, and leaves. Returns what was paid.</summary>
-    private static (CheckoutType Kind, decimal Sale, decimal Change) Serve(PlayerDriver player, Game.People.Checkout counter)
+    private static (CheckoutType Kind, decimal Sale, decimal Change) Serve(PlayerDriver player, Game.People.Checkouts.Checkout counter)
     {
         var game = player.Game;
         Vector3 centre = counter.Transform.Position;

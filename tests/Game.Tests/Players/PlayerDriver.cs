@@ -1,6 +1,6 @@
 using System.Numerics;
 using Game.Core;
-using Game.Floor;
+using Game.Floor.Player;
 using Platform.Hosting;
 using Platform.Input;
 using Platform.Rendering;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Floor;
+using Game.Floor.Player;
 
 namespace Game.Tests.Players;
 

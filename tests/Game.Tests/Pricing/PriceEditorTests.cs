@@ -1,7 +1,5 @@
 using System.Globalization;
-using Game.Core;
-using Game.Floor;
-using Game.Management;
+using Game.Floor.Interaction;
 using Game.Tests.UI;
 using Platform.Localization;
 using Platform.Tweening;

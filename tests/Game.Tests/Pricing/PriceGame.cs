@@ -1,7 +1,8 @@
 using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Save;
-using Game.Floor;
+using Game.Floor.Furnishings;
+using Game.Floor.Store;
 using Game.Management;
 using Game.Tests.Sound;
 using Game.Tests.UI;

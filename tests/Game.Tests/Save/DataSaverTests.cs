@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Game.Core.Save;
-using Platform.Logging;
 using Platform.Scene;
 using Platform.Timing;
 

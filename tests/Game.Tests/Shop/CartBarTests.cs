@@ -1,5 +1,4 @@
 using System.Globalization;
-using Game.Core.Catalogue;
 using Game.Management;
 
 namespace Game.Tests.Shop;

@@ -1,5 +1,5 @@
 using Game.Core.Catalogue;
-using Game.Floor;
+using Game.Floor.Store;
 using Game.Management;
 
 namespace Game.Tests.Shop;

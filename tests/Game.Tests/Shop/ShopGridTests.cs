@@ -1,4 +1,3 @@
-using Game.Core.Catalogue;
 using Game.Management;
 
 namespace Game.Tests.Shop;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.People;
+using Game.People.Shoppers;
 using Platform.Scene;
 
 namespace Game.Tests.Shoppers;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Game.Core.Clock;
-using Game.People;
+using Game.People.Shoppers;
 using Game.Tests.Store;
 
 namespace Game.Tests.Shoppers;

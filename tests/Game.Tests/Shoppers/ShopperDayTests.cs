@@ -1,7 +1,7 @@
 using Game.Core.Catalogue;
 using Game.Core.Clock;
-using Game.Floor;
-using Game.People;
+using Game.Floor.Furnishings;
+using Game.People.Shoppers;
 using Game.Tests.Store;
 
 namespace Game.Tests.Shoppers;
@@ -112,7 +112,7 @@ public sealed class ShopperDayTests
         manager.baseClientsSpawnTime = 2f;
         manager.randomClientsSpawnTime = 0f;
         game.Supermarket.SetOpen(true);
-        var checkouts = game.Supermarket.GetCheckouts().Cast<Game.People.Checkout>().ToList();
+        var checkouts = game.Supermarket.GetCheckouts().Cast<Game.People.Checkouts.Checkout>().ToList();
         int most = 0;
         // Shoppers come every 2 s but never more than four are inside.
         Assert.True(game.Game.Host.StepUntil(() =>

@@ -1,4 +1,4 @@
-using Game.People;
+using Game.People.Shoppers;
 
 namespace Game.Tests.Shoppers;
 

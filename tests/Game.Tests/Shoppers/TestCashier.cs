@@ -1,4 +1,5 @@
-using Game.People;
+using Game.People.Products;
+using Game.People.Shoppers;
 
 namespace Game.Tests.Shoppers;
 
@@ -6,9 +7,9 @@ namespace Game.Tests.Shoppers;
 /// payment the shopper holds out.</summary>
 internal static class TestCashier
 {
-    public static void TakePayments(IEnumerable<Game.Floor.ICheckout> checkouts)
+    public static void TakePayments(IEnumerable<Game.People.Checkouts.ICheckout> checkouts)
     {
-        foreach (var checkout in checkouts.Cast<Game.People.Checkout>())
+        foreach (var checkout in checkouts.Cast<Game.People.Checkouts.Checkout>())
         {
             if (checkout.CheckoutedProducts is { Count: > 0 } belt && belt[0] is ShopProduct { MyCheckout: not null } ready)
                 checkout.OnProductScanned(ready);

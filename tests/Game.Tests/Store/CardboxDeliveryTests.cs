@@ -1,8 +1,9 @@
 using System.Numerics;
 using Game.Core.Catalogue;
-using Game.Floor;
+using Game.Floor.Cardboxes;
+using Game.Floor.Store;
 using Platform.Physics;
-using FloorEnvironment = Game.Floor.Environment;
+using FloorEnvironment = Game.Floor.Store.Environment;
 
 namespace Game.Tests.Store;
 

@@ -1,5 +1,5 @@
 using Game.Core.Clock;
-using Game.Floor;
+using Game.Floor.Store;
 using Platform.Rendering;
 
 namespace Game.Tests.Store;

@@ -1,4 +1,4 @@
-using Game.Floor;
+using Game.Floor.Scenery.Demo;
 using Platform.Hosting;
 using Platform.Logging;
 using Platform.Scene;

@@ -1,4 +1,3 @@
-using Game.Core;
 using Game.Core.Clock;
 using Game.Tests.Interaction;
 using Platform.UI;

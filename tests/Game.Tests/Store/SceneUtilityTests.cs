@@ -1,5 +1,6 @@
 using System.Numerics;
-using Game.Floor;
+using Game.Floor.Scenery;
+using Game.Floor.Scenery.Demo;
 using Platform.Hosting;
 using Platform.Scene;
 
@@ -97,7 +98,7 @@ public sealed class SceneUtilityTests
     [InlineData(0.5f, 2, 1)]
     [InlineData(1f, 2, 1)]
     public void CardPick_NeverReachesTheCount(float value, int count, int index) =>
-        Assert.Equal(index, Game.Floor.Environment.PickIndex(value, count));
+        Assert.Equal(index, Game.Floor.Store.Environment.PickIndex(value, count));
 
     [Fact]
     public void Explosion_PushesAwayFromItsCentre_FadingToNothingAtItsRadius()

@@ -1,9 +1,10 @@
 using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Save;
-using Game.Floor;
+using Game.Floor.Cardboxes;
+using Game.Floor.Store;
 using Platform.Scene;
-using FloorEnvironment = Game.Floor.Environment;
+using FloorEnvironment = Game.Floor.Store.Environment;
 
 namespace Game.Tests.Store;
 

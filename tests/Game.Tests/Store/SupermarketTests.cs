@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Floor;
+using Game.People.Checkouts;
 using Platform.Navigation;
 
 namespace Game.Tests.Store;
@@ -136,7 +136,7 @@ public sealed class SupermarketTests
     // A queue takes one shopper fewer than its positions.
     private static void Set(ICheckout checkout, int queue, int room)
     {
-        var counter = (Game.People.Checkout)checkout;
+        var counter = (Game.People.Checkouts.Checkout)checkout;
         counter.QueuePositions = counter.QueuePositions[..Math.Min(room + 1, counter.QueuePositions.Length)];
         for (int i = 0; i < queue; i++)
             counter.AddToQueue(new Game.Tests.Checkout.StandInShopper(counter.Engine, counter, counter.Transform.Position));

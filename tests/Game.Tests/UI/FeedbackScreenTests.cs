@@ -70,7 +70,7 @@ public sealed class FeedbackScreenTests
         using var game = UIGame.InGame();
         var line = game.UI.BottomMessageScreen;
         // Aiming at nothing clears the line after a while; this test is about the line's own timing.
-        global::Game.Floor.InteractionSystem.Instance!.LockInput(true);
+        global::Game.Floor.Interaction.InteractionSystem.Instance!.LockInput(true);
 
         game.UI.ShowErrorMessage("first", false, 5f);
         game.StepSeconds(4);

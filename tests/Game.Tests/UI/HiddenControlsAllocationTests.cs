@@ -24,7 +24,7 @@ public sealed class HiddenControlsAllocationTests
         using var game = TestGame.StartStore();
         game.StepSeconds(1);
         if (how == 0) global::Game.Core.GameManager.Instance!.MainUIManager.HideControls();
-        if (how == 1) game.Engine.FindObjectOfType<global::Game.Floor.PlayerControllersUI>()!.OnPlayerObjectStateChanged(false);
+        if (how == 1) game.Engine.FindObjectOfType<global::Game.Floor.Player.Controls.PlayerControllersUI>()!.OnPlayerObjectStateChanged(false);
         if (how == 2) global::Game.Core.PlayerManager.Instance!.SetLockControls(true);
         game.StepSeconds(5);
         SteadyState.AssertAllocatesNothing(() => game.StepFrames(600));

@@ -2,12 +2,15 @@ using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Localization;
 using Game.Core.Sound;
-using Game.People;
+using Game.Floor.Furnishings;
+using Game.Floor.Interaction;
+using Game.People.Products;
 using Game.UI;
 using Platform.Rendering;
 using Platform.Scene;
+using Environment = Game.Floor.Store.Environment;
 
-namespace Game.Floor;
+namespace Game.Floor.Cardboxes;
 
 /// <summary>A product box: up to one item per spot, all of one product, put onto shelves one at a time.</summary>
 public sealed class Cardbox : CardboxGeneral, IShelfStocker

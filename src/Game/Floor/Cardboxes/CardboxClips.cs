@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform.Scene;
 using Platform.Tweening;
 
-namespace Game.Floor;
+namespace Game.Floor.Cardboxes;
 
 /// <summary>The box's clip player: the clips "Open" and "Close" turn the flaps about their hinges.</summary>
 public sealed class CardboxClips : Component

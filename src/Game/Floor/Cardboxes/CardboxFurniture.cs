@@ -2,11 +2,13 @@ using System.Numerics;
 using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Save;
+using Game.Floor.Interaction;
 using Platform.Scene;
 using Platform.Timing;
 using Platform.Tweening;
+using Environment = Game.Floor.Store.Environment;
 
-namespace Game.Floor;
+namespace Game.Floor.Cardboxes;
 
 /// <summary>A furniture box: opening it hands its piece of furniture to the furniture manager for placement.</summary>
 public sealed class CardboxFurniture : CardboxGeneral

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Game.Core.Catalogue;
 using Game.Core.Save;
+using Game.Floor.Interaction;
 using Platform.Physics;
 using Platform.Scene;
 using Platform.Timing;
 using Platform.Tweening;
+using Environment = Game.Floor.Store.Environment;
 
-namespace Game.Floor;
+namespace Game.Floor.Cardboxes;
 
 /// <summary>A delivery box the player carries: opened and closed by its buttons, thrown, and trashed once empty.</summary>
 public abstract class CardboxGeneral : GrabbedObject, IOpenable, ITrashable, ICardbox

@@ -5,7 +5,7 @@ using Platform.Audio;
 using Platform.Rendering;
 using Platform.Scene;
 
-namespace Game.Floor;
+namespace Game.Floor.Cardboxes;
 
 /// <summary>Puts the trash bin's behaviour on the bin fixture.</summary>
 public static class CardboxScene

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Game.Core;
 using Game.Core.Catalogue;
+using Game.Floor.Store;
 using Platform.Physics;
 using Platform.Rendering;
 using Platform.Scene;
 
-namespace Game.Floor;
+namespace Game.Floor.Cardboxes;
 
 /// <summary>The delivery box templates: an open-topped cardboard shell with two taped flaps, a product label on the
 /// long sides and the item spots inside (product box), or a larger blue-taped box (furniture box).</summary>

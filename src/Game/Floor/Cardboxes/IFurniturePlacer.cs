@@ -1,7 +1,7 @@
 using System.Numerics;
 using Game.Core.Catalogue;
 
-namespace Game.Floor;
+namespace Game.Floor.Cardboxes;
 
 /// <summary>The furniture manager's side of unboxing: it takes the piece into the hand for placement (the box keeps
 /// the hand until then, <see cref="CardboxFurniture.ReleaseHand"/>) and disposes of the box once the piece is placed.</summary>

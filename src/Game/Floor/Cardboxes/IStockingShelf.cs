@@ -1,8 +1,9 @@
 using Game.Core.Catalogue;
-using Game.People;
+using Game.Floor.Interaction;
+using Game.People.Products;
 using Platform.Scene;
 
-namespace Game.Floor;
+namespace Game.Floor.Cardboxes;
 
 /// <summary>What a product box needs of the shelf it stocks (implemented by the shelf).</summary>
 public interface IStockingShelf : IProductShelf

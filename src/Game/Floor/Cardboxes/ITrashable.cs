@@ -1,6 +1,6 @@
 using Platform.Scene;
 
-namespace Game.Floor;
+namespace Game.Floor.Cardboxes;
 
 /// <summary>An object the trash bin may destroy.</summary>
 public interface ITrashable

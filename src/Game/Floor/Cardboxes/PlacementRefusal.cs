@@ -1,4 +1,4 @@
-namespace Game.Floor;
+namespace Game.Floor.Cardboxes;
 
 /// <summary>Why the next item of a product box may not go onto a shelf.</summary>
 public enum PlacementRefusal

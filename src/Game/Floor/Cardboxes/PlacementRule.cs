@@ -1,4 +1,4 @@
-namespace Game.Floor;
+namespace Game.Floor.Cardboxes;
 
 /// <summary>The placement decision of a product box at a shelf: the storage type first, then the product, then the
 /// space, so a full shelf of the wrong kind names the kind and not the space.</summary>

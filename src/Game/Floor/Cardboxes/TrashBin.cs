@@ -1,10 +1,11 @@
 using Game.Core;
 using Game.Core.Localization;
+using Game.Floor.Interaction;
 using Platform.Audio;
 using Platform.Physics;
 using Platform.Scene;
 
-namespace Game.Floor;
+namespace Game.Floor.Cardboxes;
 
 /// <summary>The bin: destroys every empty, loose box that hits it; full or held boxes bounce off.</summary>
 public sealed class TrashBin : Interactable, ICollisionHandler

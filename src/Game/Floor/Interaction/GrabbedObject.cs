@@ -4,7 +4,7 @@ using Platform.Physics;
 using Platform.Scene;
 using Platform.Tweening;
 
-namespace Game.Floor;
+namespace Game.Floor.Interaction;
 
 /// <summary>An interactable the player carries: picked up by a tap, thrown with physics, or set down by its own
 /// actions.</summary>

@@ -1,4 +1,4 @@
-namespace Game.Floor;
+namespace Game.Floor.Interaction;
 
 /// <summary>A held tool that decides what may be aimed at and uses itself on it when tapped.</summary>
 public interface ICanInteractWithOthers

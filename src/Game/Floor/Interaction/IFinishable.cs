@@ -1,4 +1,4 @@
-namespace Game.Floor;
+namespace Game.Floor.Interaction;
 
 /// <summary>A held hand tool that is put back by its FINISH button.</summary>
 public interface IFinishable

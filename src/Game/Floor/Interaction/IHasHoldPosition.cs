@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game.Floor;
+namespace Game.Floor.Interaction;
 
 /// <summary>A held object with its own pose in the hand instead of the grab shift (the hand tools).</summary>
 public interface IHasHoldPosition

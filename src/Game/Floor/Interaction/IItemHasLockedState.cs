@@ -1,4 +1,4 @@
-namespace Game.Floor;
+namespace Game.Floor.Interaction;
 
 /// <summary>A consumable hand tool: locked while it has no usages left.</summary>
 public interface IItemHasLockedState

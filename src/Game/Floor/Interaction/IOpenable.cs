@@ -1,4 +1,4 @@
-namespace Game.Floor;
+namespace Game.Floor.Interaction;
 
 /// <summary>A held object that opens and closes through its buttons (a cardbox).</summary>
 public interface IOpenable

@@ -4,7 +4,7 @@ using Platform.Input;
 using Platform.Rendering;
 using Platform.Scene;
 
-namespace Game.Floor;
+namespace Game.Floor.Interaction;
 
 /// <summary>The base of every object the player can aim at and use: its default action, outline, long press and
 /// buttons. The interaction system talks to objects only through these operations.</summary>

@@ -1,11 +1,14 @@
 using System.Numerics;
 using Game.Core;
 using Game.Core.Catalogue;
+using Game.Floor.Player;
+using Game.Floor.Store;
 using Platform.Physics;
 using Platform.Rendering;
 using Platform.Scene;
+using Environment = Game.Floor.Store.Environment;
 
-namespace Game.Floor;
+namespace Game.Floor.Interaction;
 
 /// <summary>Puts the interaction system on the player and the small interactables on the store's fixtures, found
 /// by name, with their scene settings.</summary>

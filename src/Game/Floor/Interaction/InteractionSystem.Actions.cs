@@ -2,7 +2,7 @@ using Game.Core.Catalogue;
 using Game.Core.Sound;
 using Platform.Tweening;
 
-namespace Game.Floor;
+namespace Game.Floor.Interaction;
 
 public sealed partial class InteractionSystem
 {

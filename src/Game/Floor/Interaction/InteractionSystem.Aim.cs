@@ -4,7 +4,7 @@ using Platform.Input;
 using Platform.Physics;
 using Platform.UI;
 
-namespace Game.Floor;
+namespace Game.Floor.Interaction;
 
 public sealed partial class InteractionSystem
 {

@@ -4,11 +4,12 @@ using Game.Core.Catalogue;
 using Game.Core.Flow;
 using Game.Core.Localization;
 using Game.Core.Sound;
+using Game.Floor.Player;
 using Game.UI;
 using Platform.Rendering;
 using Platform.Scene;
 
-namespace Game.Floor;
+namespace Game.Floor.Interaction;
 
 /// <summary>The player's look-and-tap layer: aims from the eyes, outlines and names the target, shows its actions,
 /// handles taps, holds the one carried object and runs every context action.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game.Floor;
+namespace Game.Floor.Interaction;
 
 /// <summary>What one frame of a timed press came to.</summary>
 internal enum LongPressStep

@@ -1,7 +1,7 @@
 using Platform.Physics;
 using Platform.Scene;
 
-namespace Game.Floor;
+namespace Game.Floor.Interaction;
 
 /// <summary>A trigger that switches a scene object on or off when any collider enters it.</summary>
 public sealed class ObjectSwitch : Component, ITriggerHandler

@@ -6,8 +6,9 @@ using Game.Core.Sound;
 using Platform.Localization;
 using Platform.Rendering;
 using Platform.Timing;
+using Environment = Game.Floor.Store.Environment;
 
-namespace Game.Floor;
+namespace Game.Floor.Interaction;
 
 /// <summary>The door sign: a tap opens or closes the store, and the sign turns to the face that says so.</summary>
 public sealed class OpenShop : Interactable, IDoorSign

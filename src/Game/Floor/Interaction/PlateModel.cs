@@ -3,7 +3,7 @@ using Platform.Rendering;
 using Platform.Scene;
 using Platform.Tweening;
 
-namespace Game.Floor;
+namespace Game.Floor.Interaction;
 
 /// <summary>One face of the door sign: shown at full size, hidden flattened to a line (its height kept).</summary>
 public sealed class PlateModel : Component

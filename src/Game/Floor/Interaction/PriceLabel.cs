@@ -5,7 +5,7 @@ using Platform.Physics;
 using Platform.Rendering;
 using Platform.Scene;
 
-namespace Game.Floor;
+namespace Game.Floor.Interaction;
 
 /// <summary>A shelf's price tag: shows the product's shelf price, and a tap opens the price editor for it.</summary>
 public sealed class PriceLabel : Interactable, IPriceTag

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Platform.Rendering;
 
-namespace Game.Floor;
+namespace Game.Floor.Interaction;
 
 /// <summary>The ray from a perspective camera through a window pixel (origin top left), as the screen draws it.</summary>
 internal readonly record struct ScreenRay(Vector3 Origin, Vector3 Direction)

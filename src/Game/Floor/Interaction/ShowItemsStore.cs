@@ -1,7 +1,7 @@
 using Game.Core;
 using Platform.Scene;
 
-namespace Game.Floor;
+namespace Game.Floor.Interaction;
 
 /// <summary>A button target that opens the shop, with interaction locked behind it like the computer does.</summary>
 public sealed class ShowItemsStore : Component

@@ -1,4 +1,6 @@
-namespace Game.Floor;
+using Game.People.Checkouts;
+
+namespace Game.Floor.Store;
 
 /// <summary>Which checkout a shopper queues at.</summary>
 public static class CheckoutChoice

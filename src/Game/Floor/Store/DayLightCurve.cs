@@ -1,4 +1,4 @@
-namespace Game.Floor;
+namespace Game.Floor.Store;
 
 /// <summary>The store's main light over the day: 5000 K at intensity 3 through the first half, then warming to
 /// 3000 K and fading to 0 at the day's end. A change of the day fraction of 0.01 or less is not applied.</summary>

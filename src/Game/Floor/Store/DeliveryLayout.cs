@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game.Floor;
+namespace Game.Floor.Store;
 
 /// <summary>Where the boxes of one order go relative to the delivery point: a row along world x, spaced by the
 /// step, that wraps into the next row before it leaves the delivery area; once every row is full the next boxes

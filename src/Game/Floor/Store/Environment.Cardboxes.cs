@@ -1,12 +1,12 @@
 using System.Numerics;
-using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Save;
+using Game.Floor.Cardboxes;
 using Platform.Physics;
 using Platform.Scene;
 using Platform.Timing;
 
-namespace Game.Floor;
+namespace Game.Floor.Store;
 
 // Delivering, restoring and saving the loose cardboxes.
 public sealed partial class Environment

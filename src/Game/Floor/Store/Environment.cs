@@ -4,10 +4,13 @@ using Game.Core.Catalogue;
 using Game.Core.Clock;
 using Game.Core.Flow;
 using Game.Core.Save;
+using Game.Floor.Cardboxes;
+using Game.Floor.Interaction;
+using Game.Floor.Scenery;
 using Platform.Rendering;
 using Platform.Scene;
 
-namespace Game.Floor;
+namespace Game.Floor.Store;
 
 /// <summary>The store scene's facade: the delivery point and every loose cardbox, the shelf price tags by
 /// product, the light over the day, the small transient objects (cash, cards, text bubbles, price tags), and the

@@ -1,4 +1,4 @@
-namespace Game.Floor;
+namespace Game.Floor.Store;
 
 /// <summary>A spawner of saved floor objects (blots, litter): restores its records, lists them, clears them all,
 /// and says when one appeared or went.</summary>

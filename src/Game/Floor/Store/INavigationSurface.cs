@@ -1,4 +1,4 @@
-namespace Game.Floor;
+namespace Game.Floor.Store;
 
 /// <summary>The walkable surface shoppers move on, rebuilt whenever the store's floor or furniture changes.</summary>
 public interface INavigationSurface

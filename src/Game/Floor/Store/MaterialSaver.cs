@@ -1,7 +1,7 @@
 using Platform.Rendering;
 using Platform.Scene;
 
-namespace Game.Floor;
+namespace Game.Floor.Store;
 
 /// <summary>Keeps the materials of a piece's renderers so the placement preview can paint it and then give the
 /// originals back.</summary>

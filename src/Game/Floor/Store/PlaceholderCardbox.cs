@@ -1,11 +1,12 @@
 using System.Numerics;
 using Game.Core.Catalogue;
 using Game.Core.Save;
+using Game.Floor.Cardboxes;
 using Platform.Physics;
 using Platform.Rendering;
 using Platform.Scene;
 
-namespace Game.Floor;
+namespace Game.Floor.Store;
 
 /// <summary>A plain delivery box that knows what it holds: a brown box that falls, stacks and is saved, standing in
 /// for the full cardbox until that arrives.</summary>

@@ -1,6 +1,8 @@
+using Game.People.Checkouts;
+using Game.People.Products;
 using Platform.Scene;
 
-namespace Game.Floor;
+namespace Game.Floor.Store;
 
 /// <summary>A checkout counter's queue as a number, standing in for the counter's own behaviour until it arrives.</summary>
 public sealed class PlaceholderCheckout : Component, ICheckout

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Game.Core.Catalogue;
+using Game.Floor.Scenery;
+using Game.People.Checkouts;
 using Platform.Physics;
 using Platform.Rendering;
 using Platform.Scene;
 
-namespace Game.Floor;
+namespace Game.Floor.Store;
 
 /// <summary>Puts the store scene's facade and the store building onto the store's shell and fixtures and gives
 /// them their scene settings.</summary>
@@ -41,8 +43,8 @@ public static class StoreBuilding
     private static Supermarket BuildSupermarket(Engine engine, Transform store, GameCatalogue catalogue)
     {
         var checkouts = Required(store, "Checkouts");
-        People.CheckoutBuilder.RegisterTemplates(engine);
-        for (int i = 0; i < checkouts.ChildCount; i++) People.CheckoutBuilder.Attach(engine, checkouts.GetChild(i));
+        CheckoutBuilder.RegisterTemplates(engine);
+        for (int i = 0; i < checkouts.ChildCount; i++) CheckoutBuilder.Attach(engine, checkouts.GetChild(i));
         var sections = Required(store, "Sections");
         var sectionObjects = new SceneObject[sections.ChildCount];
         for (int i = 0; i < sectionObjects.Length; i++) sectionObjects[i] = sections.GetChild(i).SceneObject;

@@ -3,7 +3,7 @@ using Game.Core;
 using Platform.Navigation;
 using Platform.Scene;
 
-namespace Game.Floor;
+namespace Game.Floor.Store;
 
 /// <summary>The shoppers' surface: the store floor and the street in front, less walls, counters and furniture.</summary>
 public sealed class StoreNavigation : INavigationSurface

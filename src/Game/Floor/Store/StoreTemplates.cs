@@ -1,10 +1,12 @@
 using System.Numerics;
 using Game.Core.Catalogue;
+using Game.Floor.Interaction;
+using Game.Floor.Scenery;
 using Platform.Physics;
 using Platform.Rendering;
 using Platform.Scene;
 
-namespace Game.Floor;
+namespace Game.Floor.Store;
 
 /// <summary>The small transient objects of the store scene as templates: price tag, banknotes, payment cards and
 /// the text bubble, plain in looks until their own parts dress them. A template registered already is kept.</summary>

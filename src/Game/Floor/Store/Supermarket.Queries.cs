@@ -1,10 +1,11 @@
 using System.Numerics;
-using Game.Core;
 using Game.Core.Catalogue;
-using Game.Core.Save;
+using Game.Floor.Furnishings;
+using Game.People.Checkouts;
+using Game.People.Products;
 using Platform.Scene;
 
-namespace Game.Floor;
+namespace Game.Floor.Store;
 
 // The shoppers' questions, the units joining the store, and what a fire does at the checkouts.
 public sealed partial class Supermarket

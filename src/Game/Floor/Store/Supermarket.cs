@@ -3,11 +3,14 @@ using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Flow;
 using Game.Core.Save;
+using Game.Floor.Furnishings;
+using Game.Floor.Interaction;
+using Game.People.Checkouts;
 using Platform.Scene;
 using Platform.Timing;
 using Platform.Tweening;
 
-namespace Game.Floor;
+namespace Game.Floor.Store;
 
 /// <summary>The store building: its shelving units and checkouts, the open flag, the size set by the bought
 /// sections through the movable wall, the navigation surface, the loudspeakers and sprinklers, and the shoppers'

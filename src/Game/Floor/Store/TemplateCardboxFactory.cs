@@ -1,4 +1,7 @@
-namespace Game.Floor;
+using Game.Floor.Cardboxes;
+using Game.Floor.Scenery;
+
+namespace Game.Floor.Store;
 
 /// <summary>Builds a box from the registered template and finds the box component on it.</summary>
 internal sealed class TemplateCardboxFactory : ICardboxFactory

@@ -1,4 +1,4 @@
-namespace Game.People;
+namespace Game.People.Products;
 
 /// <summary>How a shopper pays.</summary>
 public enum CheckoutType

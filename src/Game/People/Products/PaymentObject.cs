@@ -1,10 +1,10 @@
 using System.Numerics;
-using Game.Floor;
+using Game.Floor.Interaction;
 using Platform.Scene;
 using Platform.Timing;
 using Platform.Tweening;
 
-namespace Game.People;
+namespace Game.People.Products;
 
 /// <summary>The cash or card a paying shopper holds out; a tap on it starts the payment.</summary>
 public sealed class PaymentObject : Interactable

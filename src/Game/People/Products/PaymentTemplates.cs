@@ -1,11 +1,11 @@
 using System.Numerics;
 using Game.Core;
-using Game.Floor;
+using Game.Floor.Store;
 using Platform.Physics;
 using Platform.Rendering;
 using Platform.Scene;
 
-namespace Game.People;
+namespace Game.People.Products;
 
 /// <summary>The cash and card objects a paying shopper holds out, at the store scene's template paths.</summary>
 public static class PaymentTemplates

@@ -1,11 +1,10 @@
-using System.Numerics;
 using Game.Core.Catalogue;
-using Game.Floor;
+using Game.Floor.Interaction;
 using Platform.Physics;
 using Platform.Scene;
 using Platform.Tweening;
 
-namespace Game.People;
+namespace Game.People.Products;
 
 /// <summary>One physical product item: on a shelf, in a shopper's bag, on a belt, scanned into the bag.</summary>
 public sealed class ShopProduct : Interactable, IProductItem, IShelfProduct

@@ -1,11 +1,12 @@
 using System.Globalization;
 using Game.Core;
 using Game.Core.Sound;
-using Game.Floor;
+using Game.Floor.Interaction;
+using Game.People.Checkouts;
 using Platform.Scene;
 using Platform.UI;
 
-namespace Game.People;
+namespace Game.People.Screens;
 
 /// <summary>One bill or coin of the change screen; a press lays one piece of its value on the tray.</summary>
 public sealed class ChangeButton : Component

@@ -1,12 +1,12 @@
 using Game.Core;
-using Game.Floor;
+using Game.Floor.Interaction;
+using Game.People.Checkouts;
 using Game.UI;
 using Platform.Input;
-using Platform.Rendering;
 using Platform.Scene;
 using Platform.UI;
 
-namespace Game.People;
+namespace Game.People.Screens;
 
 /// <summary>The change screen: one button per bill and coin, reset and confirm; the counter's figures repeated.</summary>
 public sealed class GiveChangeScreen : BaseUIScreen

@@ -3,7 +3,7 @@ using Game.Core.Sound;
 using Platform.Scene;
 using Platform.UI;
 
-namespace Game.People;
+namespace Game.People.Screens;
 
 /// <summary>One key of the card terminal.</summary>
 public sealed class TerminalButton : Component

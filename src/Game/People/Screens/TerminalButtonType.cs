@@ -1,4 +1,4 @@
-namespace Game.People;
+namespace Game.People.Screens;
 
 public enum TerminalButtonType
 {

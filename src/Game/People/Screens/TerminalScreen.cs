@@ -1,12 +1,13 @@
 using System.Globalization;
 using Game.Core;
-using Game.Floor;
+using Game.Floor.Interaction;
+using Game.People.Checkouts;
 using Game.UI;
 using Platform.Input;
 using Platform.Scene;
 using Platform.UI;
 
-namespace Game.People;
+namespace Game.People.Screens;
 
 /// <summary>The card terminal: a keypad on which the player types the amount due, mirrored on the counter.</summary>
 public sealed class TerminalScreen : BaseUIScreen

@@ -1,4 +1,4 @@
-namespace Game.People;
+namespace Game.People.Shoppers;
 
 /// <summary>Where a shopper is heading; walking along the queue counts as the checkout.</summary>
 public enum ClientDestination

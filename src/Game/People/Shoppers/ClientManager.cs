@@ -2,12 +2,14 @@ using System.Runtime.CompilerServices;
 using Game.Core;
 using Game.Core.Clock;
 using Game.Core.Flow;
-using Game.Floor;
+using Game.Floor.Furnishings;
+using Game.Floor.Store;
+using Game.People.Checkouts;
 using Platform.Navigation;
 using Platform.Randomness;
 using Platform.Scene;
 
-namespace Game.People;
+namespace Game.People.Shoppers;
 
 /// <summary>The people around the store: spawns shoppers by day while the store is open and nothing burns, routes
 /// them to shelf groups, a checkout and an exit, and sends passers-by along the street.</summary>

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 using Platform.Animation;
 using Platform.Scene;
 
-namespace Game.People;
+namespace Game.People.Shoppers;
 
 /// <summary>The poses a person's figure plays.</summary>
 public enum ClientPose

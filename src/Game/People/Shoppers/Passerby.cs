@@ -1,8 +1,8 @@
-using System.Runtime.CompilerServices;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Scene;
 
-namespace Game.People;
+namespace Game.People.Shoppers;
 
 /// <summary>A person walking in a straight line along the street, off the navigation surface; at the end of its
 /// walk it is parked out of sight until it is sent again.</summary>

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Game.Floor;
+using Game.Floor.Store;
 using Platform.Animation;
 using Platform.Randomness;
 using Platform.Rendering;
 using Platform.Scene;
 
-namespace Game.People;
+namespace Game.People.Shoppers;
 
 /// <summary>The parts of a built person other components attach to.</summary>
 internal readonly record struct PersonParts(SceneObject Root, ClientModel Model, Transform Hand, Transform Bag, Transform Money);

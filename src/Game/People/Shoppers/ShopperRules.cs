@@ -1,4 +1,4 @@
-namespace Game.People;
+namespace Game.People.Shoppers;
 
 /// <summary>The numbers behind spawning shoppers: the spawn interval and the wish-list size.</summary>
 internal static class ShopperRules

@@ -1,7 +1,7 @@
 using Game.Core.Flow;
 using Platform.Scene;
 
-namespace Game.People;
+namespace Game.People.Shoppers;
 
 /// <summary>Puts the shopper manager in the store scene, on the street's spawn, exit and passer-by spots.</summary>
 internal static class ShopperScene

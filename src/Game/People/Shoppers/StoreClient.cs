@@ -1,12 +1,14 @@
 using System.Numerics;
 using Game.Core;
 using Game.Core.Save;
-using Game.Floor;
+using Game.Floor.Furnishings;
+using Game.People.Checkouts;
+using Game.People.Products;
 using Platform.Scene;
 using Platform.Timing;
 using Platform.Tweening;
 
-namespace Game.People;
+namespace Game.People.Shoppers;
 
 /// <summary>A shopper: walks to shelf groups, takes one acceptable product per visit, queues at a checkout, lays
 /// its products on the belt, holds out cash or a card and walks out.</summary>
@@ -39,7 +41,7 @@ public sealed class StoreClient : Component, ICheckoutShopper
     private bool _atBelt;
     // Shoppers are spawned during play, when every manager of the store is registered.
     private DataSaver? _saver;
-    private Game.Floor.Environment? _environment;
+    private Game.Floor.Store.Environment? _environment;
     private GameManager? _game;
 
     public ClientManager? Manager { get; set; }
@@ -71,7 +73,7 @@ public sealed class StoreClient : Component, ICheckoutShopper
         _onVisitTurned = OnVisitTurned;
         _onBeltTurned = OnBeltTurned;
         _saver = DataSaver.Instance;
-        _environment = Game.Floor.Environment.Instance;
+        _environment = Game.Floor.Store.Environment.Instance;
         _game = GameManager.Instance;
     }
 

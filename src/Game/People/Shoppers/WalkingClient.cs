@@ -1,9 +1,9 @@
-using System.Runtime.CompilerServices;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Navigation;
 using Platform.Scene;
 
-namespace Game.People;
+namespace Game.People.Shoppers;
 
 /// <summary>Moves a person over the navigation surface on complete paths only and calls back on arrival.</summary>
 /// <remarks>A walk that makes no headway for <see cref="StuckSeconds"/> ends as an arrival where the person stands,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Core;
-using Game.Floor;
+using Game.Floor.Player;
+using Game.Floor.Player.Controls;
 using Game.Tests.UI;
 using Platform.Input;
 using Platform.UI;

@@ -1,4 +1,4 @@
-using Game.Floor;
+using Game.Floor.Player.Controls;
 using Game.Tests.Flow;
 using Platform.UI;
 

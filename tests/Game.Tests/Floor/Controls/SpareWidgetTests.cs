@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brenholt.HalbrunGame.Input;
-using Game.Floor;
+using Game.Floor.Player.Controls;
 using Platform.Input;
 using Platform.Rendering;
 using Platform.UI;

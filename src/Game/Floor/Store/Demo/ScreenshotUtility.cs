@@ -1,8 +1,0 @@
-using Platform.Scene;
-
-namespace Game.Floor;
-
-/// <summary>Demonstration: a marker component without behaviour.</summary>
-public sealed class ScreenshotUtility : Component
-{
-}

@@ -1,9 +1,0 @@
-namespace Game.Floor;
-
-/// <summary>The door sign's face.</summary>
-public interface IDoorSign
-{
-    /// <summary>Shows the open or the closed face and passes that state back through
-    /// <see cref="Environment.SetSupermarketOpen"/>.</summary>
-    void ShowOpened(bool opened);
-}

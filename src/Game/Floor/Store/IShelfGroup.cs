@@ -1,7 +1,0 @@
-namespace Game.Floor;
-
-/// <summary>One group of shelves of a unit.</summary>
-public interface IShelfGroup
-{
-    bool HasProducts();
-}
