@@ -1,6 +1,7 @@
-namespace Platform.Tests;
+namespace TestSupport;
 
 /// <summary>Measures steady-state allocation in whole windows of work on the test's thread.</summary>
+/// <remarks>Linked into both test projects.</remarks>
 internal static class SteadyState
 {
     /// <summary>Runs <paramref name="window"/> up to <paramref name="attempts"/> times back to back and passes

@@ -1,4 +1,4 @@
-namespace Game.Tests;
+namespace TestSupport;
 
 public sealed class SteadyStateWindowTests
 {
