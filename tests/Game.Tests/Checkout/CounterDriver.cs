@@ -98,26 +98,10 @@ internal sealed class CounterDriver : IDisposable
     /// <summary>Where a world point shows on screen, in window pixels; NaN behind the camera.</summary>
     public Vector2 PixelOf(Vector3 world)
     {
-        var camera = Player.CameraTransform;
-        var fov = camera.SceneObject.GetComponent<Camera>()!.FieldOfView;
-        Vector3 local = Vector3.Transform(world - camera.Position, Quaternion.Inverse(camera.Rotation));
-        if (local.Z >= 0f) return new Vector2(float.NaN);
-        float half = MathF.Tan(fov * MathF.PI / 360f);
-        float w = Engine.Screen.Width, h = Engine.Screen.Height;
-        float x = local.X / -local.Z / (half * w / h);
-        float y = local.Y / -local.Z / half;
-        return new Vector2((x + 1f) * w / 2f, (1f - y) * h / 2f);
-    }
-
-    /// <summary>The screen rectangles of every button a player sees now.</summary>
-    public List<(string Name, UIRect Rect)> ShownButtons()
-    {
-        Engine.Service<UISystem>().Refresh();
-        var list = new List<(string, UIRect)>();
-        var buttons = Engine.FindObjectsOfType<Component>().Where(c => c is AnimatedButton or Button);
-        foreach (var button in buttons)
-            if (UIQuery.IsShown(button) && button.GetComponent<RectTransform>() is { } rect) list.Add((button.SceneObject.Name, rect.PixelRect));
-        return list;
+        var camera = Player.CameraTransform.SceneObject.GetComponent<Camera>()!;
+        return Players.ScreenProjection.TryPixelOf(camera, Engine.Screen.Width, Engine.Screen.Height, world, out var pixel)
+            ? pixel
+            : new Vector2(float.NaN);
     }
 
     /// <summary>Fails unless the point shows inside the window, a margin in, and under no shown button.</summary>
@@ -127,8 +111,8 @@ internal sealed class CounterDriver : IDisposable
         float w = Engine.Screen.Width, h = Engine.Screen.Height;
         Assert.True(pixel.X >= 8f && pixel.X <= w - 8f && pixel.Y >= 8f && pixel.Y <= h - 8f,
             $"{what} shows at {pixel}, outside the {w}x{h} window.");
-        foreach (var (name, rect) in ShownButtons())
-            Assert.False(rect.Contains(pixel), $"{what} at {pixel} lies under the button {name} {rect}.");
+        foreach (var (button, rect) in Players.ShownButtons.Of(Engine))
+            Assert.False(rect.Contains(pixel), $"{what} at {pixel} lies under the button {button.SceneObject.Name} {rect}.");
         return pixel;
     }
 

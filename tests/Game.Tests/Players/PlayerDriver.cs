@@ -169,19 +169,7 @@ internal sealed class PlayerDriver
 
     public Vector2 PixelOf(Vector3 world) => ScreenProjection.PixelOf(Camera, Width, Height, world);
 
-    /// <summary>The shown buttons (anything that takes a click: buttons, toggles, the game's animated buttons) and
-    /// their window rectangles.</summary>
-    public List<(Component Button, UIRect Rect)> ShownButtons()
-    {
-        Game.Engine.Service<UISystem>().Refresh();
-        var shown = new List<(Component, UIRect)>();
-        foreach (var handler in Game.Engine.FindObjectsOfType<IPointerClickHandler>())
-        {
-            if (handler is not Component b || !UIQuery.IsShown(b)) continue;
-            if (b.GetComponent<RectTransform>() is { } rect) shown.Add((b, rect.PixelRect));
-        }
-        return shown;
-    }
+    public List<(Component Button, UIRect Rect)> ShownButtons() => Players.ShownButtons.Of(Game.Engine);
 
     /// <summary>Whether a click at the pixel reaches the world: inside the window and under no shown button.</summary>
     public bool IsClickable(Vector2 pixel)
