@@ -8,7 +8,7 @@ using SceneCamera = Platform.Rendering.Camera;
 namespace Platform.Desktop.Rendering;
 
 /// <summary>Draws a game's render world: opaque meshes, then outlines, then world texts and see-through meshes,
-/// each back to front.</summary>
+/// each back to front, then particles. A renderer draws its mesh once per material slot.</summary>
 /// <remarks>Needs the window's GL context. Steady-state frames allocate nothing: meshes are cached, lists reused.</remarks>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -22,6 +22,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly FrameLights _lights = new();
     private readonly WorldTextRenderer _texts;
+    private readonly ParticleRenderer _particles = new();
     private Raylib_cs.Material _material;
     private DrawItem[] _transparent = new DrawItem[32];
     private int _transparentCount;
@@ -67,6 +68,7 @@ internal sealed class SceneRenderer : IDisposable
         // Before the see-through meshes, so a window in front still tints a tag behind it.
         _texts.Draw();
         DrawTransparent();
+        _particles.Draw(world.Particles, _viewPosition, t.Right, t.Up);
         EndMode3D();
     }
 
@@ -99,11 +101,14 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            var material = r.Material;
-            float alpha = material.Color.A;
-            if (alpha <= 0.001f) continue;
-            if (alpha < 0.999f) QueueTransparent(r);
-            else DrawSurface(r, material.Color, material.Emission, material.Smoothness, material.Unlit, 0f);
+            for (int slot = 0; slot < r.MaterialCount; slot++)
+            {
+                var material = r.GetMaterial(slot);
+                float alpha = material.Color.A;
+                if (alpha <= 0.001f) continue;
+                if (alpha < 0.999f) QueueTransparent(r, material);
+                else DrawSurface(r, material.Color, material.Emission, material.Smoothness, material.Unlit, 0f);
+            }
         }
     }
 
@@ -153,10 +158,10 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    private void QueueTransparent(MeshRenderer r)
+    private void QueueTransparent(MeshRenderer r, Platform.Rendering.Material material)
     {
         if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparent.Length * 2);
-        _transparent[_transparentCount++] = new DrawItem(r, Vector3.DistanceSquared(_viewPosition, r.WorldMatrix.Translation));
+        _transparent[_transparentCount++] = new DrawItem(r, material, Vector3.DistanceSquared(_viewPosition, r.WorldMatrix.Translation));
     }
 
     private void DrawTransparent()
@@ -168,7 +173,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < _transparentCount; i++)
         {
             var r = _transparent[i].Renderer;
-            var m = r.Material;
+            var m = _transparent[i].Material;
             DrawSurface(r, m.Color, m.Emission, m.Smoothness, m.Unlit, 0f);
         }
         Rlgl.EnableDepthMask();
@@ -215,10 +220,11 @@ internal sealed class SceneRenderer : IDisposable
         _disposed = true;
         _meshes.Dispose();
         _texts.Dispose();
+        _particles.Dispose();
         UnloadMaterial(_material); // also unloads the shader
     }
 
-    private readonly record struct DrawItem(MeshRenderer Renderer, float DistanceSquared);
+    private readonly record struct DrawItem(MeshRenderer Renderer, Platform.Rendering.Material Material, float DistanceSquared);
 
     private readonly struct FarthestFirst : IComparer<DrawItem>
     {

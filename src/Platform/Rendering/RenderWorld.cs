@@ -1,12 +1,13 @@
 namespace Platform.Rendering;
 
-/// <summary>The live cameras, lights, mesh renderers and world texts of one game, for the desktop renderer to draw.</summary>
+/// <summary>The live cameras, lights, mesh renderers, world texts and particle effects of one game, for the desktop renderer to draw.</summary>
 public sealed class RenderWorld
 {
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Light> _lights = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<WorldText> _texts = new();
+    private readonly List<ParticleEffect> _particles = new();
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
@@ -15,6 +16,8 @@ public sealed class RenderWorld
     public IReadOnlyList<Camera> Cameras => _cameras;
 
     public IReadOnlyList<WorldText> Texts => _texts;
+
+    public IReadOnlyList<ParticleEffect> Particles => _particles;
 
     /// <summary>Light that reaches every surface.</summary>
     public Color Ambient { get; set; } = new(0.35f, 0.35f, 0.38f);
@@ -42,4 +45,6 @@ public sealed class RenderWorld
     internal void Remove(Camera c) => _cameras.Remove(c);
     internal void Add(WorldText t) => _texts.Add(t);
     internal void Remove(WorldText t) => _texts.Remove(t);
+    internal void Add(ParticleEffect p) => _particles.Add(p);
+    internal void Remove(ParticleEffect p) => _particles.Remove(p);
 }
