@@ -12,7 +12,9 @@ using Game.Floor.Interaction;
 using Game.Floor.Player;
 using Game.Floor.Player.Controls;
 using Game.Floor.Store;
+using Game.Floor.Tools;
 using Game.Management;
+using Game.Management.Tools;
 using Game.UI;
 using Platform.Rendering;
 using Platform.Scene;
@@ -80,6 +82,7 @@ public static class StoreScene
         OrdersScene.Build(engine, managers, gameManager, productManager);
         ShopScene.Build(engine, gameManager, productManager, catalogue);
         InteractionScene.Build(engine, catalogue, player, gameManager);
+        ToolsScene.Build(engine, catalogue, StoreItemsScene.Build(engine, managers, gameManager));
         CardboxScene.Build(engine);
 
         ConsentScene.Build(engine, SupermarketGame.Name);

@@ -3,6 +3,7 @@ using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Flow;
 using Game.Core.Sound;
+using Game.Management.Tools;
 using Game.UI;
 using Platform.Scene;
 using Platform.UI;
@@ -40,6 +41,8 @@ public sealed class ShopScreen : BaseUIScreen, IShopScreen
     public LicenceStoreView LicenseStoreView { get; set; } = null!;
 
     public BuyableListView SectionsView { get; set; } = null!;
+
+    public StoreItemsView? StoreItemsView { get; set; }
 
     /// <summary>The main tabs; each toggle shows the page at its index in <see cref="MainPages"/>.</summary>
     public ToggleGroup togs { get; set; } = null!;
@@ -135,7 +138,11 @@ public sealed class ShopScreen : BaseUIScreen, IShopScreen
     {
         ArgumentNullException.ThrowIfNull(items);
         StoreItems = [.. items];
-        ShowPageTab(ToolsPage, items.Count > 0);
+        var tools = new List<StoreItemData>(items.Count);
+        for (int i = 0; i < items.Count; i++)
+            if (items[i] is StoreItemData tool) tools.Add(tool);
+        StoreItemsView?.PopulateWithItems(tools);
+        ShowPageTab(ToolsPage, tools.Count > 0);
     }
 
     protected override void Start()

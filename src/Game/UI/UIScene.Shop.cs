@@ -94,6 +94,7 @@ public static partial class UIScene
         // Services and tools fill these pages once their lists exist; until then their tabs stay hidden.
         var services = Page(page, "ServicesPage", top, height, inset: 0f);
         var tools = Page(page, "ToolsPage", top, height, inset: 0f);
+        screen.StoreItemsView = Game.Management.Tools.StoreItemsPage.Build(tools, screen.GetComponent<UIView>());
         screen.ManagementPages = [licences.SceneObject, sections.SceneObject, services.SceneObject, tools.SceneObject];
         for (int i = ShopScreen.ServicesPage; i <= ShopScreen.ToolsPage; i++) screen.ManagementToggleGroup[i].SceneObject.SetActive(false);
     }

@@ -21,7 +21,8 @@ public sealed class SaveGoldenTests
                 game.StepSeconds(2);
                 game.AssertNoErrors();
             }
-            // Slot 0 is the first save copied as it is; the game's own writer made slot 1 at the quit.
+            // Slot 0 is the first save copied as it is; the game's own writer made slot 1 at its first write, when the
+            // world build gave the tools their first uses.
             AssertGolden("first-save.json", File.ReadAllBytes(Path.Combine(dir, SaveRing.Names[1])));
         }
         finally

@@ -61,7 +61,8 @@ public sealed class ShopScreenTests
         game.Tap("PageTabs/PageTab1");
         Assert.True(game.Shown("SectionsView/Entry_0/BuyButton"));
         Assert.False(game.Shown("PageTabs/PageTab2"));      // no services yet
-        Assert.False(game.Shown("PageTabs/PageTab3"));      // no tools yet
+        game.Tap("PageTabs/PageTab3");
+        Assert.True(game.Shown("StoreItemsView/Tool_1/BuyButton"));
     }
 
     [Fact]
@@ -77,7 +78,7 @@ public sealed class ShopScreenTests
         Assert.True(game.Shop.IsVisible());
         Assert.True(game.Shop.IsOverlay);
         Assert.Equal(ShopScreen.ManagementTab, game.Shop.CurrentTab);
-        Assert.Equal(ShopScreen.LicencesPage, game.Shop.CurrentManagementPage);   // no tools page to open yet
+        Assert.Equal(ShopScreen.ToolsPage, game.Shop.CurrentManagementPage);
 
         game.Tap("Close");
         game.Inner.StepSeconds(0.5);

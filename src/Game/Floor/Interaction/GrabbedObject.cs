@@ -20,7 +20,7 @@ public class GrabbedObject : Interactable
     /// <summary>The point of the object the hand holds; a child of the object.</summary>
     public Transform? GrabedPosition { get; set; }
 
-    public bool IsGrabbed { get; private set; }
+    public bool IsGrabbed { get; protected set; }
 
     protected Rigidbody? Rigid
     {

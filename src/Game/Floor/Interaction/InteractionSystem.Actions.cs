@@ -42,8 +42,12 @@ public sealed partial class InteractionSystem
                 Player?.PrepareForGrabbed(false);
                 ShowButtons(null);
                 held.Transform.SetParent(null, worldPositionStays: true);
+                // The hand is empty before the tool's own put-back runs: a use it settles there may press FINISH
+                // again (the last use), which must find nothing left to put back.
+                _currentGrabbedObject = null;
                 if (held is IFinishable finishable) finishable.Finish();
-                EmptyHand(held);
+                held.OnDropped();
+                OnGrabbedThrowed?.Invoke(held);
                 return true;
             default:
                 return held.PerformAction(type);

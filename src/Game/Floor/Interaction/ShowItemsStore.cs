@@ -3,13 +3,15 @@ using Platform.Scene;
 
 namespace Game.Floor.Interaction;
 
-/// <summary>A button target that opens the shop, with interaction locked behind it like the computer does.</summary>
+/// <summary>Opens the shop on its tools page, with interaction locked behind it like the computer does; already
+/// open, the shop turns to that page.</summary>
 public sealed class ShowItemsStore : Component
 {
     public void Show()
     {
         if (StaticInstance<GameManager>.Instance is not { } flow) return;
-        if (flow.MainUIManager.ShopScreen.IsVisible()) return;
-        flow.OpenComputer();
+        var shop = flow.MainUIManager.ShopScreen;
+        if (!shop.IsVisible()) flow.OpenComputer();
+        shop.ShowItems();
     }
 }
