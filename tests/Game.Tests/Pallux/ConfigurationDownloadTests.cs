@@ -65,7 +65,8 @@ public sealed class ConfigurationDownloadTests
     {
         using var server = DevConfigServer.Start();
         server.Answer = answer ?? ConfigAnswer.Document;
-        using var game = PalluxGame.Start(answer is null ? null : server);
+        bool hangs = answer is ConfigAnswer.Hang or ConfigAnswer.SlowBody;
+        using var game = PalluxGame.Start(answer is null ? null : server, timeout: hangs ? PalluxGame.ShortTimeout : null);
         game.Initialize();
         game.StepUntilCompleted();
 
@@ -163,7 +164,7 @@ public sealed class ConfigurationDownloadTests
 
         server.Answer = answer;
         if (variant is not null) server.Document = SampleConfig.Variant(variant);
-        using var second = PalluxGame.Start(server, dataDir);
+        using var second = PalluxGame.Start(server, dataDir, timeout: answer == ConfigAnswer.Hang ? PalluxGame.ShortTimeout : null);
         second.Initialize();
         second.StepUntilCompleted();
 

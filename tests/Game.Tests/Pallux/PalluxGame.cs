@@ -12,8 +12,11 @@ namespace Game.Tests.Pallux;
 /// land on one timeline, and its preferences (the offline copy) live in a data folder a second run can share.</summary>
 internal sealed class PalluxGame : IDisposable
 {
-    /// <summary>Long enough for a loopback answer on a loaded machine, short enough for a hang test.</summary>
+    /// <summary>For the tests that wait for a server that never answers.</summary>
     public static readonly TimeSpan ShortTimeout = TimeSpan.FromSeconds(0.5);
+
+    /// <summary>Ample for a loopback answer while the whole suite loads the machine.</summary>
+    public static readonly TimeSpan LoadedTimeout = TimeSpan.FromSeconds(5);
 
     private readonly bool _ownsFolder;
 
@@ -67,8 +70,8 @@ internal sealed class PalluxGame : IDisposable
             ConfigEndpoint = configEndpoint ?? server?.BaseAddress ?? refused,
             ContentHost = server?.ContentAddress ?? refused + "/cdn",
             TestContentHost = server?.ContentAddress ?? refused + "/cdn",
-            ConfigTimeout = timeout ?? ShortTimeout,
-            ContentTimeout = timeout ?? ShortTimeout,
+            ConfigTimeout = timeout ?? LoadedTimeout,
+            ContentTimeout = timeout ?? LoadedTimeout,
             ConfigMaxBytes = maxBytes ?? 1024 * 1024,
         };
         global::pallux.Pallux.OnInitializationCompleted += game.OnCompleted;
@@ -89,7 +92,11 @@ internal sealed class PalluxGame : IDisposable
     public void StepUntilCompleted(double budgetSeconds = 10)
     {
         var wall = Stopwatch.StartNew();
-        while (Completions == 0 && wall.Elapsed.TotalSeconds < budgetSeconds) Host.StepFrame();
+        while (Completions == 0 && wall.Elapsed.TotalSeconds < budgetSeconds)
+        {
+            Host.StepFrame();
+            Thread.Yield(); // an empty frame is quick; leave the loaded machine to the server
+        }
         Assert.True(Completions > 0, "The framework never reported its outcome.");
         Host.StepFrames(10);
     }
