@@ -3,7 +3,13 @@
 // fail the build; add a line here only for a name the design fixes.
 using System.Diagnostics.CodeAnalysis;
 
-// The framework's lower-case namespace
+// The framework's lower-case namespaces
+[assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "namespace", Target = "~N:pallux")]
+[assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "namespace", Target = "~N:pallux.Ads")]
+[assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "namespace", Target = "~N:pallux.AdsNetworks")]
+[assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "namespace", Target = "~N:pallux.Config")]
+[assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "namespace", Target = "~N:pallux.Content")]
+[assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "namespace", Target = "~N:pallux.CrossPromo")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "namespace", Target = "~N:pallux.Utils")]
 
 // GDPRLocalization

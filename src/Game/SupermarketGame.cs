@@ -15,6 +15,7 @@ public static class SupermarketGame
 
     private static void Build(Engine engine)
     {
+        pallux.BuildSettings.RegisterSecrets(engine.Log);
         engine.Resources.AddAssembly(typeof(SupermarketGame).Assembly);
         StoreScene.Build(engine);
     }

@@ -80,7 +80,12 @@ public sealed class FlowStandIns : IAnalyticsManager, IAdvertisingManager, IRate
     public void OnConsentsUpdate(bool analyticsConsent, bool adsConsent) =>
         Record($"Analytics.OnConsentsUpdate({analyticsConsent}, {adsConsent})");
 
-    public void InitAds(bool consent) => Record($"Advertising.InitAds({consent})");
+    /// <summary>Starts the maker's framework at the moment the advertising manager will.</summary>
+    public void InitAds(bool consent)
+    {
+        Record($"Advertising.InitAds({consent})");
+        pallux.Pallux.Initialize(pallux.BuildSettings.ApplicationKey.Value, false);
+    }
 
     public bool TryShowInterstitial(int checks)
     {

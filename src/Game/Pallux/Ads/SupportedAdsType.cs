@@ -1,0 +1,3 @@
+namespace pallux.AdsNetworks;
+
+public readonly record struct SupportedAdsType(int TypeId, string TypeName);
