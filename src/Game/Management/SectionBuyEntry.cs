@@ -89,7 +89,8 @@ public sealed class SectionBuyEntry : Component, IUpdatable
         notOwned?.SetActive(!bought);
     }
 
-    /// <summary>Buys the section: only the next one, at a level and with dollars that suffice.</summary>
+    /// <summary>Buys the section: only the next one, at a level and with dollars that suffice. The payment and the
+    /// enlargement are file writes.</summary>
     public void BuySection()
     {
         var flow = Game;
