@@ -28,6 +28,9 @@ public sealed class GDPRMain : Component
 
     internal List<PartnerData> _partnersData = new();
 
+    // This game's consent state, behind the class-level members too.
+    private ConsentState _state = null!;
+
     /// <summary>A partner listed on the manage-data page.</summary>
     /// <param name="IsAnalyticsPartner">Listed under analytics when set, else under advertising.</param>
     public readonly record struct PartnerData(string PartnerName, string PartnerPolicyLink, bool IsAnalyticsPartner);
@@ -63,7 +66,8 @@ public sealed class GDPRMain : Component
 
     protected override void Awake()
     {
-        Engine.Service<ConsentState>().Panel = GetComponent<GDPRUI>();
+        _state = Engine.Service<ConsentState>();
+        _state.Panel = GetComponent<GDPRUI>();
         // No region known (a "C" locale, say): the player keeps counting as in the Union, the stricter side.
         string? country = Engine.Service<DeviceLocale>().CountryCode;
         if (country is not null) IsEUPlayer = ConsentRules.IsEuropeanUnionMember(country);
@@ -72,14 +76,14 @@ public sealed class GDPRMain : Component
     protected override void Start()
     {
         if (!ConsentFlags.AreAllStored(Engine.Prefs)) return;
-        Engine.Service<ConsentState>().TakeAction()?.Invoke();
+        _state.TakeAction()?.Invoke();
     }
 
     /// <summary>Stores the three flags, runs the consents-filled action once and closes the panel.</summary>
     public void HandleConsents(bool isAnalyticsConsent, bool isAdvertisementConsent, bool isPlayerAnAdult)
     {
         ConsentFlags.Store(Engine.Prefs, isAnalyticsConsent, isAdvertisementConsent, isPlayerAnAdult);
-        var action = Engine.Service<ConsentState>().TakeAction();
+        var action = _state.TakeAction();
         try
         {
             action?.Invoke();

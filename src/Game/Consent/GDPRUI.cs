@@ -12,6 +12,7 @@ public sealed class GDPRUI : Component
     private readonly ConsentPanel _panel = new();
     private GDPRMain _gdprMain = null!;
     private GDPRLocalization? _localization;
+    private SystemBrowser _browser = null!;
     private bool _partnersPanelInitialized;
     private bool _listening;
 
@@ -31,6 +32,7 @@ public sealed class GDPRUI : Component
     {
         _gdprMain = GetComponent<GDPRMain>()
             ?? throw new InvalidOperationException("The consent panel needs the consent module on its scene object.");
+        _browser = Engine.Service<SystemBrowser>();
         if (!ConsentFlags.AreAllStored(Engine.Prefs)) EnableGdprPanel(false);
         else if (View is not null) View.Root.SetActive(false);
     }
@@ -139,7 +141,7 @@ public sealed class GDPRUI : Component
     /// <summary>The table's language reads right to left.</summary>
     internal bool IsRightToLeft => _localization?.currentLanguage == "Arabic";
 
-    public void OpenUrl(string url) => Engine.Service<SystemBrowser>().OpenUrl(url);
+    public void OpenUrl(string url) => _browser.OpenUrl(url);
 
     private void FillPartners()
     {

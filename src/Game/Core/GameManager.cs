@@ -239,6 +239,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         MainUIManager.ShowWelcome();
     }
 
+    /// <summary>Counts the run (a file write), returns to play and may show the tutorial.</summary>
     private void HandleGameStarted(bool showTutorial)
     {
         Saver?.IncreaseGameRuns();

@@ -12,6 +12,8 @@ public sealed class PlayerManager : Singleton<PlayerManager>
     // Resolved once on first use: a scene may give the player a manager before the game manager exists.
     private GameManager? _game;
 
+    private GameManager? Game => _game ??= StaticInstance<GameManager>.Instance;
+
     public PlayerObject PlayerObject =>
         _playerObject ?? throw new InvalidOperationException("The scene gave the player manager no player body.");
 
@@ -25,7 +27,7 @@ public sealed class PlayerManager : Singleton<PlayerManager>
         var body = PlayerObject;
         if (lockControls) body.LockControls(holder);
         else body.UnlockControls(holder);
-        var ui = (_game ??= GameManager.Instance)?.mainUIManager;
+        var ui = Game?.mainUIManager;
         if (body.inputLocked) ui?.HideControls();
         else ui?.ShowControls();
     }

@@ -19,7 +19,7 @@ public class BaseProductEntry : Component
 
     private protected SoundEngine? Sound => _sound ??= StaticInstance<SoundEngine>.Instance;
 
-    private protected ProductManager? Products => _products ??= ProductManager.Instance;
+    private protected ProductManager? Products => _products ??= StaticInstance<ProductManager>.Instance;
 
     public Label? ProductName { get; set; }
 

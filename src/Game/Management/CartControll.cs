@@ -16,7 +16,8 @@ public sealed class CartControll : Component
     private GameManager? _game;
     private SoundEngine? _sound;
 
-    private ProductManager? Products => _products ??= ProductManager.Instance;
+    private ProductManager? Products => _products ??= StaticInstance<ProductManager>.Instance;
+    private GameManager? Game => _game ??= StaticInstance<GameManager>.Instance;
     private SoundEngine? Sound => _sound ??= StaticInstance<SoundEngine>.Instance;
 
     public Label? Amount { get; set; }
@@ -47,7 +48,7 @@ public sealed class CartControll : Component
             return;
         }
         ShopSounds.Click(Sound);
-        (_game ??= StaticInstance<GameManager>.Instance)?.ShowInGame();
+        Game?.ShowInGame();
     }
 
     public void Clear()

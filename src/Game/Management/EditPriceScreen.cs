@@ -36,6 +36,10 @@ public sealed class EditPriceScreen : BaseUIScreen
     private SoundEngine? _sound;
     private FloorEnvironment? _environment;
 
+    private GameManager? Game => _game ??= StaticInstance<GameManager>.Instance;
+    private SoundEngine? Sound => _sound ??= StaticInstance<SoundEngine>.Instance;
+    private FloorEnvironment? Store => _environment ??= StaticInstance<FloorEnvironment>.Instance;
+
     public Label? Price { get; set; }
     public Label? Cost { get; set; }
     public Label? MarketPrice { get; set; }
@@ -149,7 +153,7 @@ public sealed class EditPriceScreen : BaseUIScreen
     public void ConfirmPrice()
     {
         if (_confirmed || !AcceptsInput || editedProduct is not { } product || _model is null) return;
-        var flow = _game ??= StaticInstance<GameManager>.Instance;
+        var flow = Game;
         int premium = _model.PremiumValue;
         if (premium > 0 && flow?.HasEnoughPremium(premium) != true)
         {
@@ -160,7 +164,7 @@ public sealed class EditPriceScreen : BaseUIScreen
         _confirmed = true;
         StopPulse();
         product.MyStorePrice = GetInputPrice();
-        (_environment ??= StaticInstance<FloorEnvironment>.Instance)?.UpdatePrices(product, product.MyStorePrice);
+        Store?.UpdatePrices(product, product.MyStorePrice);
         if (premium > 0) flow!.DecreasePremium(premium);
         if (flow is not null) flow.ShowInGame();
         else Hide();
@@ -201,5 +205,5 @@ public sealed class EditPriceScreen : BaseUIScreen
         if (ProductImage is not null) ProductImage.Sprite = ItemSprites.SpriteOf(Engine, pd);
     }
 
-    private void PlayClick() => (_sound ??= StaticInstance<SoundEngine>.Instance)?.PlayUIClip(UIClipType.CLICK);
+    private void PlayClick() => Sound?.PlayUIClip(UIClipType.CLICK);
 }

@@ -12,8 +12,12 @@ public sealed class LicenseStoreEntry : BaseProductEntry
 {
     private ProductLicenseData? licenseData;
     private List<LicenseRowProduct>? productsRows;
+    // Resolved once on first use, like the entry's sound and catalogue.
     private GameManager? _game;
     private DataSaver? _saver;
+
+    private GameManager? Game => _game ??= StaticInstance<GameManager>.Instance;
+    private DataSaver? Saver => _saver ??= StaticInstance<DataSaver>.Instance;
 
     /// <summary>The rect that holds the product rows.</summary>
     public RectTransform? ProductsParent { get; set; }
@@ -70,8 +74,8 @@ public sealed class LicenseStoreEntry : BaseProductEntry
     {
         if (licenseData is null) return;
         Log.Info("Purchasing license: " + ShopTexts.Number(licenseData.LicenseId));
-        var flow = _game ??= StaticInstance<GameManager>.Instance;
-        if (flow is null || !CanBuy(licenseData, _saver ??= DataSaver.Instance))
+        var flow = Game;
+        if (flow is null || !CanBuy(licenseData, Saver))
         {
             ShopSounds.Wrong(Sound);
             return;

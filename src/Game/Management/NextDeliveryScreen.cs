@@ -38,6 +38,7 @@ public sealed class NextDeliveryScreen : BaseUIScreen
 
     private GameManager? Game => _game ??= StaticInstance<GameManager>.Instance;
     private SoundEngine? Sound => _sound ??= StaticInstance<SoundEngine>.Instance;
+    private OrdersManager? Orders => _orders ??= StaticInstance<OrdersManager>.Instance;
 
     public Label? TimeLabel { get; set; }
 
@@ -135,7 +136,7 @@ public sealed class NextDeliveryScreen : BaseUIScreen
     {
         Sound?.PlayUIClip(UIClipType.CLICK);
         var flow = Game;
-        var orders = _orders ??= StaticInstance<OrdersManager>.Instance;
+        var orders = Orders;
         if (flow is null || orders is null || CurrentOrder is null) return;
         if (!flow.HasEnoughPremium(PremiumVal))
         {

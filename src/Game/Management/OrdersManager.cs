@@ -3,6 +3,7 @@ using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Flow;
 using Game.Core.Save;
+using Game.Floor.Furnishings;
 using Game.UI;
 using FloorEnvironment = Game.Floor.Store.Environment;
 
@@ -28,9 +29,11 @@ public sealed class OrdersManager : Singleton<OrdersManager>, ISavable, IOrdersM
     private readonly List<CartEntry> _arriving = new();
     private readonly List<CartEntry> _saved = new();
     private double _lastUpdateChange;
-    // Resolved once on first use: a scene may build the queue before its save system or store.
+    // Resolved once on first use: a scene may build the queue before its save system, store or catalogues.
     private DataSaver? _saver;
     private FloorEnvironment? _environment;
+    private ProductManager? _products;
+    private FurnitureManager? _furniture;
 
     /// <summary>The interface facade with the widget and the delivery-ready banner; set by the composition root.</summary>
     public MainUIManager? MainUIManager { get; set; }
@@ -45,6 +48,9 @@ public sealed class OrdersManager : Singleton<OrdersManager>, ISavable, IOrdersM
     protected override void OnCreated() => _orders = new List<CartEntry>();
 
     private DataSaver? Saver => _saver ??= StaticInstance<DataSaver>.Instance;
+    private FloorEnvironment? Store => _environment ??= StaticInstance<FloorEnvironment>.Instance;
+    private ProductManager? Products => _products ??= StaticInstance<ProductManager>.Instance;
+    private FurnitureManager? Furniture => _furniture ??= StaticInstance<FurnitureManager>.Instance;
 
     /// <summary>Loads the saved queue, dropping (with a warning) orders whose item the catalogue no longer has.</summary>
     public void InitOrders()
@@ -118,7 +124,7 @@ public sealed class OrdersManager : Singleton<OrdersManager>, ISavable, IOrdersM
     {
         ArgumentNullException.ThrowIfNull(entry);
         Log.Info("Spawning ordered products " + ((float)Time.Time).ToString(CultureInfo.InvariantCulture));
-        var environment = _environment ??= StaticInstance<FloorEnvironment>.Instance;
+        var environment = Store;
         if (entry.Product is not { } product || environment is null)
         {
             Log.Warning($"Order of item {entry.ProductId.ToString(CultureInfo.InvariantCulture)} delivered nothing: "
@@ -205,7 +211,7 @@ public sealed class OrdersManager : Singleton<OrdersManager>, ISavable, IOrdersM
 
     private bool TryRestore(CartEntry order)
     {
-        if (!order.SetProduct())
+        if (!order.SetProduct(Products, Furniture))
         {
             Log.Warning($"Saved order of {order.ProductType} {order.ProductId.ToString(CultureInfo.InvariantCulture)} "
                 + "has no catalogue item any more; dropped");

@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Core.Catalogue;
 
 namespace Game.Management;
@@ -8,12 +9,14 @@ public sealed class ProductStoreView : StoreView, IShopProductsView
     // Resolved once on first refresh: the shop is built before the catalogue in some scenes.
     private ProductManager? _products;
 
+    private ProductManager? Products => _products ??= StaticInstance<ProductManager>.Instance;
+
     public CartControll? Cart { get; set; }
 
     public override void Refresh()
     {
         ResetView();
-        if ((_products ??= ProductManager.Instance) is not { } products) return;
+        if (Products is not { } products) return;
         products.InitCart();
         if (products.CurrentCart is { } cart) UpdateCartValue(cart);
     }

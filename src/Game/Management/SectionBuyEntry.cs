@@ -6,6 +6,7 @@ using Game.Core.Sound;
 using Platform.Rendering;
 using Platform.Scene;
 using Platform.UI;
+using FloorEnvironment = Game.Floor.Store.Environment;
 
 namespace Game.Management;
 
@@ -21,9 +22,12 @@ public sealed class SectionBuyEntry : Component, IUpdatable
     // Resolved once on first use: entries are built by the shop, in whatever order the scene makes the managers.
     private GameManager? _game;
     private DataSaver? _saver;
-    private Game.Floor.Store.Environment? _environment;
+    private FloorEnvironment? _environment;
     private SoundEngine? _sound;
 
+    private GameManager? Game => _game ??= StaticInstance<GameManager>.Instance;
+    private DataSaver? Saver => _saver ??= StaticInstance<DataSaver>.Instance;
+    private FloorEnvironment? Store => _environment ??= StaticInstance<FloorEnvironment>.Instance;
     private SoundEngine? Sound => _sound ??= StaticInstance<SoundEngine>.Instance;
 
     public Label? SectionName { get; set; }
@@ -85,11 +89,12 @@ public sealed class SectionBuyEntry : Component, IUpdatable
         notOwned?.SetActive(!bought);
     }
 
-    /// <summary>Buys the section: only the next one, at a level and with dollars that suffice.</summary>
+    /// <summary>Buys the section: only the next one, at a level and with dollars that suffice. The payment and the
+    /// enlargement are file writes.</summary>
     public void BuySection()
     {
-        var flow = _game ??= StaticInstance<GameManager>.Instance;
-        var saver = _saver ??= DataSaver.Instance;
+        var flow = Game;
+        var saver = Saver;
         if (currentSection is null || flow is null || saver is null || !currentSection.IsAvailable()
             || !saver.HasEnoughMoney(currentSection.Price) || !flow.DecreaseDollars(currentSection.Price))
         {
@@ -98,7 +103,7 @@ public sealed class SectionBuyEntry : Component, IUpdatable
         }
         ShopSounds.Click(Sound);
         saver.IncreaseStoreEnlargements();
-        (_environment ??= StaticInstance<Game.Floor.Store.Environment>.Instance)?.Supermarket?.UpdateSize(false, true);
+        Store?.Supermarket?.UpdateSize(false, true);
         // Every entry: the next section's requirement has just been met.
         if (GetComponentInParent<BuyableListView>() is { } list) list.RefreshEntries();
         else UpdateState();

@@ -32,6 +32,7 @@ public sealed class ShopScreen : BaseUIScreen, IShopScreen
     private GameManager? _game;
     private SoundEngine? _sound;
 
+    private GameManager? Game => _game ??= StaticInstance<GameManager>.Instance;
     private SoundEngine? Sound => _sound ??= StaticInstance<SoundEngine>.Instance;
 
     public ProductStoreView ProductStoreView { get; set; } = null!;
@@ -88,7 +89,7 @@ public sealed class ShopScreen : BaseUIScreen, IShopScreen
     {
         if (!hideOnlyMe)
         {
-            (_game ??= StaticInstance<GameManager>.Instance)?.ShowInGame();
+            Game?.ShowInGame();
             return;
         }
         hideOnlyMe = false;

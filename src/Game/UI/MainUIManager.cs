@@ -16,6 +16,10 @@ namespace Game.UI;
 public sealed class MainUIManager : Component
 {
     private LocalizationSystem? _strings;
+    // Resolved once on first use: the interface is built before the sound in a scene.
+    private SoundEngine? _sound;
+
+    private SoundEngine? Sound => _sound ??= StaticInstance<SoundEngine>.Instance;
 
     /// <summary>The current full screen; none until the first one is shown.</summary>
     public BaseUIScreen? CurrentScreen { get; private set; }
@@ -42,8 +46,6 @@ public sealed class MainUIManager : Component
     public BaseUIScreen ControlsView { get; set; } = null!;
     public Crosshair Crosshair { get; set; } = null!;
     public ModalWindowScreen ModalWindowScreen { get; set; } = null!;
-
-    // ---- full screens ----
 
     /// <summary>Hides the current full screen, then makes this one current and shows it (again, if it was current).</summary>
     public void ShowScreenOverlap(BaseUIScreen scr)
@@ -81,8 +83,6 @@ public sealed class MainUIManager : Component
         PlayUIClip(UIClipType.NOTIFICATION);
         ShowScreenOverlap(WelcomeScreen);
     }
-
-    // ---- overlays and widgets ----
 
     public void ShowGiveChange() => GiveChangeScreen.Show();
 
@@ -157,5 +157,5 @@ public sealed class MainUIManager : Component
         if (SettingsScreen.IsVisible()) BottomMessageScreen.HideInfo();
     }
 
-    private static void PlayUIClip(UIClipType clip) => StaticInstance<SoundEngine>.Instance?.PlayUIClip(clip);
+    private void PlayUIClip(UIClipType clip) => Sound?.PlayUIClip(clip);
 }

@@ -4,7 +4,6 @@ using System.Numerics;
 using Platform.Desktop.Rendering;
 using Platform.Rendering.Sprites;
 using Platform.Scene;
-using Platform.Text;
 using Platform.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -16,7 +15,7 @@ namespace Platform.Desktop.UI;
 /// <remarks>Create it with the window open and before the game is built, so labels are measured with the real
 /// fonts from the start. Steady-state frames allocate nothing: the draw list, the shaped text and the painted
 /// sprites are all reused.</remarks>
-internal sealed class UIRenderer : IDisposable
+internal sealed partial class UIRenderer : IDisposable
 {
     private const int WarmUpFrames = 10;
 
@@ -99,196 +98,6 @@ internal sealed class UIRenderer : IDisposable
         return string.Create(CultureInfo.InvariantCulture,
             $"UI drawing: {measured} frames after {WarmUpFrames} of warm-up, {_itemsDrawn / measured} items, {Stopwatch.GetElapsedTime(0, _drawTicks).TotalMilliseconds / measured:0.000} ms per frame (layout included), {_allocated} bytes allocated");
     }
-
-    // ---- images ----
-
-    private void DrawImage(in UIDrawItem item)
-    {
-        var image = item.Image!;
-        var rect = Snap(item.Rect);
-        if (rect.Width <= 0f || rect.Height <= 0f) return;
-        var color = ColorSpace.ToBytes(item.Color);
-        if (!string.IsNullOrEmpty(image.Sprite) && _icons.TryGet(image.Sprite, MathF.Max(rect.Width, rect.Height), out var texture))
-        {
-            DrawSpriteImage(image, rect, texture, item.Color);
-            return;
-        }
-        if (!string.IsNullOrEmpty(image.Sprite)) WarnMissing(image.Sprite);
-        SetPremultiplied(false);
-        float radius = image.CornerRadius * item.Scale;
-        switch (image.Fill)
-        {
-            case ImageFill.None:
-                _shapes.RoundedRect(rect, radius, color);
-                break;
-            case ImageFill.Horizontal or ImageFill.Vertical:
-                // A rounded bar fills as a shorter rounded bar, the way progress bars read in games.
-                var part = FillPart(rect, image);
-                if (part.Width < 0.5f || part.Height < 0.5f) return;
-                _shapes.RoundedRect(part, radius, color);
-                break;
-            case ImageFill.Radial:
-                DrawRadial(image, rect, radius, item.Clip, color);
-                break;
-        }
-    }
-
-    private void DrawRadial(UIImage image, Rectangle rect, float radius, UIRect clip, Raylib_cs.Color color)
-    {
-        if (image.FillAmount <= 0f) return;
-        var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
-        float half = MathF.Min(rect.Width, rect.Height) * 0.5f;
-        if (radius >= half - 0.5f && MathF.Abs(rect.Width - rect.Height) < 1f)
-        {
-            // A round image fills as a round pie with a smooth rim.
-            _shapes.Pie(centre, half, image.FillAmount, image.FillFromEnd, color);
-            return;
-        }
-        SetScissor(Intersect(rect, ToRect(clip)));
-        float reach = MathF.Sqrt(rect.Width * rect.Width + rect.Height * rect.Height) * 0.5f + 1f;
-        _shapes.Pie(centre, reach, image.FillAmount, image.FillFromEnd, color);
-        SetScissor(clip);
-    }
-
-    private void DrawSpriteImage(UIImage image, Rectangle rect, Texture2D texture, Platform.Rendering.Color tint)
-    {
-        // The sprite keeps its shape: fitted into the rectangle, centred.
-        float side = MathF.Min(rect.Width, rect.Height);
-        var dst = new Rectangle(rect.X + (rect.Width - side) * 0.5f, rect.Y + (rect.Height - side) * 0.5f, side, side);
-        var src = new Rectangle(0f, 0f, texture.Width, -texture.Height);
-        if (image.Fill is ImageFill.Horizontal or ImageFill.Vertical && image.FillAmount < 1f)
-        {
-            var part = FillPart(dst, image);
-            float u0 = (part.X - dst.X) / side, v0 = (part.Y - dst.Y) / side;
-            float u1 = u0 + part.Width / side, v1 = v0 + part.Height / side;
-            src = new Rectangle(u0 * texture.Width, (1f - v0) * texture.Height, (u1 - u0) * texture.Width, -(v1 - v0) * texture.Height);
-            dst = part;
-        }
-        DrawTexturePremultiplied(texture, src, dst, tint);
-    }
-
-    private static Rectangle FillPart(Rectangle r, UIImage image)
-    {
-        float t = image.FillAmount;
-        if (image.Fill == ImageFill.Horizontal)
-        {
-            float w = r.Width * t;
-            return new Rectangle(image.FillFromEnd ? r.X + r.Width - w : r.X, r.Y, w, r.Height);
-        }
-        float h = r.Height * t;
-        return new Rectangle(r.X, image.FillFromEnd ? r.Y : r.Y + r.Height - h, r.Width, h);
-    }
-
-    // ---- labels ----
-
-    private void DrawLabel(in UIDrawItem item)
-    {
-        var label = item.Label!;
-        var pieces = label.Layout.Pieces;
-        if (pieces.Length == 0) return;
-        if (label.RightToLeft && TextDirection.ContainsRtl(label.PlainText))
-        {
-            DrawRightToLeft(in item, label, pieces);
-            return;
-        }
-        var plain = label.PlainText.AsSpan();
-        for (int i = 0; i < pieces.Length; i++)
-        {
-            ref readonly var p = ref pieces[i];
-            DrawPiece(in item, in p, p.X, p.Sprite >= 0 ? default : plain.Slice(p.Start, p.Length));
-        }
-    }
-
-    // Each line is shaped whole when it is of one style, so digits and Latin keep their reading order inside it;
-    // a line of mixed styles keeps its pieces and mirrors their places instead.
-    private void DrawRightToLeft(in UIDrawItem item, Label label, ReadOnlySpan<TextPiece> pieces)
-    {
-        var plain = label.PlainText.AsSpan();
-        int lineStart = 0;
-        while (lineStart < pieces.Length)
-        {
-            int line = pieces[lineStart].Line, end = lineStart;
-            bool uniform = true;
-            ref readonly var first = ref pieces[lineStart];
-            while (end < pieces.Length && pieces[end].Line == line)
-            {
-                ref readonly var q = ref pieces[end];
-                if (q.Sprite >= 0 || q.Size != first.Size || q.Bold != first.Bold || q.Color != first.Color) uniform = false;
-                end++;
-            }
-            ref readonly var last = ref pieces[end - 1];
-            float left = first.X, right = last.X + last.Width;
-            if (uniform)
-            {
-                var logical = plain.Slice(first.Start, last.Start + last.Length - first.Start);
-                DrawPiece(in item, in first, left, _shaped.Shape(logical));
-            }
-            else
-            {
-                int i = lineStart;
-                while (i < end)
-                {
-                    // A run of left-to-right words ("Orchard Lane") moves as one block and keeps its word order.
-                    int runEnd = i + 1;
-                    if (Direction(in pieces[i], plain) > 0)
-                    {
-                        // Spaces and marks between two left-to-right words belong to the run.
-                        for (int k = runEnd; k < end; k++)
-                        {
-                            int direction = Direction(in pieces[k], plain);
-                            if (direction < 0) break;
-                            if (direction > 0) runEnd = k + 1;
-                        }
-                    }
-                    float runLeft = pieces[i].X, runRight = pieces[runEnd - 1].X + pieces[runEnd - 1].Width;
-                    float shift = left + right - runRight - runLeft;
-                    for (int k = i; k < runEnd; k++)
-                    {
-                        ref readonly var p = ref pieces[k];
-                        DrawPiece(in item, in p, p.X + shift, p.Sprite >= 0 ? default : _shaped.Shape(plain.Slice(p.Start, p.Length)));
-                    }
-                    i = runEnd;
-                }
-            }
-            lineStart = end;
-        }
-    }
-
-    /// <summary>-1 for right-to-left text or a sprite, 1 for text with a letter and no right-to-left character,
-    /// 0 for the rest (spaces, digits, marks).</summary>
-    private static int Direction(in TextPiece piece, ReadOnlySpan<char> plain)
-    {
-        if (piece.Sprite >= 0) return -1;
-        var text = plain.Slice(piece.Start, piece.Length);
-        if (TextDirection.ContainsRtl(text)) return -1;
-        for (int i = 0; i < text.Length; i++)
-            if (char.IsLetter(text[i])) return 1;
-        return 0;
-    }
-
-    private void DrawPiece(in UIDrawItem item, in TextPiece piece, float x, ReadOnlySpan<char> text)
-    {
-        float s = item.Scale;
-        float size = piece.Size * s;
-        float lineHeight = piece.Size * DesktopTextMeasurer.LineSpacing * s;
-        float px = item.Rect.X + x * s, top = item.Rect.Y + piece.Y * s;
-        var color = item.PieceColor(in piece);
-        if (piece.Sprite >= 0)
-        {
-            if (!_sprites.TryGetInline(piece.Sprite, out var id) || !_icons.TryGet(id, size, out var texture)) return;
-            float side = size * 1.1f;
-            var dst = new Rectangle(MathF.Round(px + (piece.Width * s - side) * 0.5f), MathF.Round(top + (lineHeight - side) * 0.5f), side, side);
-            // Inline sprites keep their own colours; only the label's fading applies.
-            DrawTexturePremultiplied(texture, new Rectangle(0f, 0f, texture.Width, -texture.Height), dst,
-                new Platform.Rendering.Color(1f, 1f, 1f, item.Color.A));
-            return;
-        }
-        if (text.IsEmpty || color.A <= 0f) return;
-        SetPremultiplied(false);
-        _fonts.Draw(text, piece.Bold, size, new Vector2(px, top + (lineHeight - size) * 0.5f), ColorSpace.ToBytes(color));
-    }
-
-    // ---- state ----
 
     private void PaintMissingSprites(ReadOnlySpan<UIDrawItem> items)
     {

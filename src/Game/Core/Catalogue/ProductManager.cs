@@ -14,6 +14,9 @@ public sealed class ProductManager : Singleton<ProductManager>
     private GameManager? _game;
     private DataSaver? _saver;
 
+    private GameManager? Game => _game ??= StaticInstance<GameManager>.Instance;
+    private DataSaver? Saver => _saver ??= StaticInstance<DataSaver>.Instance;
+
     /// <summary>Every licence of the game in catalogue order; set by the composition root.</summary>
     public List<ProductLicenseData> LicensedProducts { get; set; } = new();
 
@@ -92,7 +95,7 @@ public sealed class ProductManager : Singleton<ProductManager>
     }
 
     /// <summary>Starts a new empty cart; the shop's product view calls it each time it refreshes.</summary>
-    public void InitCart() => _cart = new StoreCart(_saver ??= DataSaver.Instance);
+    public void InitCart() => _cart = new StoreCart(Saver);
 
     /// <returns>false when no box was added: with a log line before the shop has started a cart, for an item not
     /// sold in boxes (a licence) and for a full line; quietly for 0 boxes, which make no line.</returns>
@@ -121,8 +124,8 @@ public sealed class ProductManager : Singleton<ProductManager>
     public bool CanBuyCurrentCart() =>
         _cart is { IsEmpty: false } && _cart.GetPrice() <= CatalogueSave.GetDollars();
 
-    /// <summary>Pays the cart, turns its lines into orders, starts a new cart, then announces the purchase.</summary>
-    /// <summary>Pays for the cart and queues its orders; the payment and the orders count are file writes.</summary>
+    /// <summary>Pays the cart, turns its lines into orders, starts a new cart, then announces the purchase; the
+    /// payment and the orders count are file writes.</summary>
     /// <returns>false, with a log line and nothing changed, when there is no cart, it is empty, the dollars do
     /// not cover it, or there is no order queue.</returns>
     public bool BuyCurrentCart()
@@ -146,7 +149,7 @@ public sealed class ProductManager : Singleton<ProductManager>
             return false;
         }
         // Through the game manager when there is one, so the dollar counter shows the payment at once.
-        if ((_game ??= StaticInstance<GameManager>.Instance) is { } flow) flow.DecreaseDollars(price);
+        if (Game is { } flow) flow.DecreaseDollars(price);
         else CatalogueSave.DecreaseDollars(price);
         _cart.ConfirmNewOrders(Orders);
         ClearCurrentCart();
@@ -157,7 +160,7 @@ public sealed class ProductManager : Singleton<ProductManager>
     /// <summary>Replaces the cart by a new empty one and shows its value.</summary>
     public void ClearCurrentCart()
     {
-        _cart = new StoreCart(_saver ??= DataSaver.Instance);
+        _cart = new StoreCart(Saver);
         Shop?.UpdateCartValue(_cart);
     }
 }

@@ -57,12 +57,12 @@ public sealed class CartEntry : SaveRecord
         Product is null ? 0m : decimal.Round(Product.GetBoxPrice() * Amount, 2, MidpointRounding.AwayFromZero);
 
     /// <summary>Links the line to its catalogue item again after loading.</summary>
-    /// <returns>false when the catalogue has no such item any more.</returns>
-    public bool SetProduct()
+    /// <returns>false when the catalogue has no such item any more, or the game has no such catalogue.</returns>
+    public bool SetProduct(ProductManager? products, FurnitureManager? furniture)
     {
         Product = ProductType == ProductType.Furniture
-            ? StaticInstance<FurnitureManager>.Instance?.GetFurnitureDataById(ProductId)
-            : StaticInstance<ProductManager>.Instance?.GetProductData(ProductId);
+            ? furniture?.GetFurnitureDataById(ProductId)
+            : products?.GetProductData(ProductId);
         return Product is not null;
     }
 

@@ -41,8 +41,6 @@ internal static class EffectRecipes
         _ => throw new ArgumentOutOfRangeException(nameof(effect), effect, null),
     };
 
-    // ---- interface ----
-
     // A keypad key: short, mid-high, slightly square so it reads as a device, not a button.
     private static AudioClip TerminalClick() => new ClipSynth(0.09f)
         .Add(new Tone
@@ -101,8 +99,6 @@ internal static class EffectRecipes
             .Add(buzz, 0.13f, Pitch.Hz("Bb3"), 0.17f)
             .Build("WRONG", 0.5f);
     }
-
-    // ---- player ----
 
     // A cardboard flap: a papery rush, a low pop of the flap and a second lighter flap.
     private static AudioClip Open() => new ClipSynth(0.32f)
@@ -231,8 +227,6 @@ internal static class EffectRecipes
         .Add(Beep(1100f, 0.06f), 0.12f)
         .Add(Beep(1650f, 0.15f), 0.24f)
         .Build("TERMINAL_START", 0.35f);
-
-    // ---- gameplay ----
 
     // A product on the belt: a light plastic tap over a small knock.
     private static AudioClip PutOnCheckout() => new ClipSynth(0.14f)

@@ -93,8 +93,6 @@ internal static class SongRecipes
         return seq.Build(SundayStroll, 0.6f);
     }
 
-    // ---- instruments ----
-
     // A frequency-modulated electric piano: a bright tine at the attack that mellows as it rings.
     private static Tone ElectricPiano() => new()
     {
@@ -171,8 +169,6 @@ internal static class SongRecipes
     {
         Envelope = new Envelope(0.03f, 0.12f, 0f, 0.05f),
     };
-
-    // ---- pattern helpers ----
 
     private static void Drums(Sequencer seq, string kick, string rim, string shaker)
     {

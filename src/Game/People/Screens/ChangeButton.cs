@@ -27,6 +27,10 @@ public sealed class ChangeButton : Component
     private SoundEngine? _sound;
     private GameManager? _game;
 
+    private InteractionSystem? Interactions => _interaction ??= StaticInstance<InteractionSystem>.Instance;
+    private SoundEngine? Sound => _sound ??= StaticInstance<SoundEngine>.Instance;
+    private GameManager? Game => _game ??= StaticInstance<GameManager>.Instance;
+
     public decimal Value => Dollars ? ChangeVal : ChangeVal / 100m;
 
     public string Caption => Dollars
@@ -42,14 +46,14 @@ public sealed class ChangeButton : Component
     {
         if (Screen is { AcceptsInput: false }) return;
         Log.Info("Givving change " + Value.ToString(CultureInfo.InvariantCulture));
-        if ((_interaction ??= StaticInstance<InteractionSystem>.Instance)?.CurrentCheckout is not Checkout { IsPaymentOpen: true } checkout) return;
+        if (Interactions?.CurrentCheckout is not Checkout { IsPaymentOpen: true } checkout) return;
         if (!checkout.CanGiveMoreChange())
         {
-            CheckoutHints.ShowError(_game ??= StaticInstance<GameManager>.Instance, ErrorHint.ToMuchChange, false);
+            CheckoutHints.ShowError(Game, ErrorHint.ToMuchChange, false);
             return;
         }
         checkout.AddMoreChange(MoneyPrefab, Value);
-        (_sound ??= StaticInstance<SoundEngine>.Instance)?.PlayPlayerEffect(Dollars ? PlayerEffect.BILL : PlayerEffect.COIN);
+        Sound?.PlayPlayerEffect(Dollars ? PlayerEffect.BILL : PlayerEffect.COIN);
         Screen?.Refresh();
     }
 }

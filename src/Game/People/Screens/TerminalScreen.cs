@@ -30,9 +30,10 @@ public sealed class TerminalScreen : BaseUIScreen
     private InteractionSystem? _interaction;
     private GameManager? _game;
 
-    private Checkout? Current => (_interaction ??= StaticInstance<InteractionSystem>.Instance)?.CurrentCheckout as Checkout;
-
+    private InteractionSystem? Interactions => _interaction ??= StaticInstance<InteractionSystem>.Instance;
     private GameManager? Game => _game ??= StaticInstance<GameManager>.Instance;
+
+    private Checkout? Current => Interactions?.CurrentCheckout as Checkout;
 
     protected override void Awake()
     {
