@@ -16,7 +16,7 @@ internal sealed class PalluxGame : IDisposable
     public static readonly TimeSpan ShortTimeout = TimeSpan.FromSeconds(0.5);
 
     /// <summary>Ample for a loopback answer while the whole suite loads the machine.</summary>
-    public static readonly TimeSpan LoadedTimeout = TimeSpan.FromSeconds(5);
+    public static readonly TimeSpan LoadedTimeout = TimeSpan.FromSeconds(30);
 
     private readonly bool _ownsFolder;
 
