@@ -20,8 +20,7 @@ public abstract class Interactable : Component
     private Outline? _outline;
     private MeshRenderer? _outlined;
 
-    // ---- set in the scene ----
-
+    // Set in the scene.
     public ActionType DefaultAction { get; set; } = ActionType.PICK_UP;
 
     public bool NeedOutline { get; set; } = true;
@@ -41,8 +40,6 @@ public abstract class Interactable : Component
 
     /// <summary>Rebuild the outline at each showing, on whatever <see cref="ToOutline"/> is then.</summary>
     public bool DestroyOutlineEachTime { get; set; }
-
-    // ---- state ----
 
     /// <summary>May be used by a tap on the aimed object: from being outlined by the aim until the outline goes.</summary>
     public bool ReadyForInteraction { get; set; }
@@ -78,8 +75,6 @@ public abstract class Interactable : Component
         _press.Start(Engine.Input.PointerPosition);
         if (SupportsLongClick()) UI?.StartLongClick();
     }
-
-    // ---- the virtual operations, in slot order ----
 
     protected virtual void ShowOutlineImpl(bool flag)
     {
@@ -139,8 +134,6 @@ public abstract class Interactable : Component
     protected override void Update() => LongClickStep();
 
     public virtual bool ShouldDisplayLongClickInteractionHint() => false;
-
-    // ---- the long press ----
 
     private void LongClickStep()
     {

@@ -46,8 +46,7 @@ public sealed partial class InteractionSystem : Singleton<InteractionSystem>, II
     // Resolved once on first use: the sound is built with the managers, in no fixed order with this system.
     private SoundEngine? _sound;
 
-    // ---- set in the scene ----
-
+    // Set in the scene.
     /// <summary>Origin of the aim ray (the eyes).</summary>
     public Transform? RayStart { get; set; }
 
@@ -73,8 +72,6 @@ public sealed partial class InteractionSystem : Singleton<InteractionSystem>, II
 
     public MainUIManager? UI { get; set; }
 
-    // ---- state ----
-
     /// <summary>While set, neither aim nor taps run; the held object and the target stay.</summary>
     public bool inputLocked => _inputLocks.Count > 0;
 
@@ -98,8 +95,6 @@ public sealed partial class InteractionSystem : Singleton<InteractionSystem>, II
     /// <summary>Raised at every emptying of the hand (throw, furniture set down, reset, tool put back).</summary>
     public event Action<GrabbedObject>? OnGrabbedThrowed;
 
-    // ---- start-up ----
-
     protected override void OnCreated()
     {
         for (int i = 0; i < ObjectActions.Count; i++)
@@ -116,8 +111,6 @@ public sealed partial class InteractionSystem : Singleton<InteractionSystem>, II
         UI ??= StaticInstance<GameManager>.Instance?.mainUIManager;
         Player ??= StaticInstance<PlayerManager>.Instance?._playerObject;
     }
-
-    // ---- queries ----
 
     public ActionData? GetAction(ActionType type) =>
         _actionsMap.TryGetValue(type, out var data)
@@ -141,8 +134,6 @@ public sealed partial class InteractionSystem : Singleton<InteractionSystem>, II
     }
 
     private Transform? IgnoredByRays => Player?.Transform;
-
-    // ---- flow ----
 
     /// <summary>Sets or releases the shared lock of the callers that name no holder.</summary>
     public void LockInput(bool locked) => LockInput(this, locked);
@@ -183,8 +174,6 @@ public sealed partial class InteractionSystem : Singleton<InteractionSystem>, II
     {
         if (UI is { } ui && ui.BottomMessageScreen.IsLineShown) ui.HideInteractionInfo();
     }
-
-    // ---- per frame ----
 
     protected override void Update()
     {

@@ -19,8 +19,7 @@ public sealed class OpenShop : Interactable, IDoorSign
     private bool _shopOpen;
     private LocalizationSystem? _strings;
 
-    // ---- set in the scene ----
-
+    // Set in the scene.
     public PlateModel? InnerModelOpened { get; set; }
 
     public PlateModel? InnerModelClosed { get; set; }
