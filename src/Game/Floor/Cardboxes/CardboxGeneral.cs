@@ -19,8 +19,7 @@ public abstract class CardboxGeneral : GrabbedObject, IOpenable, ITrashable, ICa
     private bool _closed = true;
     private bool _trashed;
 
-    // ---- set in the scene ----
-
+    // Set in the scene.
     public bool IsOpenable { get; set; } = true;
 
     /// <summary>The box's clip player; none means opening changes only the state.</summary>
@@ -28,8 +27,6 @@ public abstract class CardboxGeneral : GrabbedObject, IOpenable, ITrashable, ICa
 
     /// <summary>The item places inside the box, in filling order.</summary>
     public Transform[] Spots { get; set; } = [];
-
-    // ---- state ----
 
     /// <summary>On its way to the bin, or handed over after unboxing: left out of every save from now on.</summary>
     public bool IsBeingTrashed => _trashed;
@@ -39,8 +36,6 @@ public abstract class CardboxGeneral : GrabbedObject, IOpenable, ITrashable, ICa
         get => _closed;
         set => _closed = value;
     }
-
-    // ---- the virtual operations, in slot order ----
 
     public virtual void Init(GeneralProduct product, int number)
     {
@@ -73,8 +68,6 @@ public abstract class CardboxGeneral : GrabbedObject, IOpenable, ITrashable, ICa
 
     public virtual bool HasProducts() => false;
 
-    // ---- the interactable ----
-
     /// <summary>THROW while held, with OPEN or CLOSE first when the box opens at all.</summary>
     public override List<ActionData> GetAvailableActions(InteractionSystem system)
     {
@@ -82,8 +75,6 @@ public abstract class CardboxGeneral : GrabbedObject, IOpenable, ITrashable, ICa
         if (IsOpenable && system.GetAction(_closed ? ActionType.OPEN : ActionType.CLOSE) is { } action) list.Insert(0, action);
         return list;
     }
-
-    // ---- trashing ----
 
     public bool CanBeTrashed() => !IsGrabbed && !_trashed && !HasProducts();
 
@@ -126,8 +117,6 @@ public abstract class CardboxGeneral : GrabbedObject, IOpenable, ITrashable, ICa
         yield return Wait.Seconds(TrashSeconds);
         Engine.Destroy(SceneObject);
     }
-
-    // ---- the saved record ----
 
     public ProductType ProductType => GetProductType();
 

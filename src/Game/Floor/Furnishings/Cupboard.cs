@@ -103,8 +103,6 @@ public sealed class Cupboard : Furniture, ICupboard, ISavedShelvingUnit
 
     public override void SaveData(bool force) => StaticInstance<DataSaver>.Instance?.SaveShelf(this, force);
 
-    // ---- what the store building sees ----
-
     SceneObject ICupboard.SceneObject => SceneObject;
 
     public bool IsBeingMoved => IsCarried;
@@ -112,8 +110,6 @@ public sealed class Cupboard : Furniture, ICupboard, ISavedShelvingUnit
     public int ShelfGroupCount => ShelvesParts.Count;
 
     public IShelfGroup GetShelfGroup(int index) => ShelvesParts[index];
-
-    // ---- what the save system reads ----
 
     public int FurnitureTypeId => FurnitureData?.ProductId ?? 0;
 

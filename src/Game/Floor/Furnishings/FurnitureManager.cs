@@ -73,8 +73,6 @@ public sealed class FurnitureManager : Singleton<FurnitureManager>, IFurnitureMa
         return found;
     }
 
-    // ---- the saved units ----
-
     /// <summary>Rebuilds every saved unit with its products, then the shoppers' surface once (even with none).</summary>
     public void SpawnLoadedShelves()
     {
@@ -127,8 +125,6 @@ public sealed class FurnitureManager : Singleton<FurnitureManager>, IFurnitureMa
         }
         return unit;
     }
-
-    // ---- placing ----
 
     /// <summary>A piece out of its box: turned to the player's quarter, it jumps to the floor in front of the player
     /// and is then carried.</summary>

@@ -32,15 +32,12 @@ public sealed class Shelf : Interactable, IStockingShelf
         CanInteractWithoutAim = true;
     }
 
-    // ---- set in the scene ----
-
+    // Set in the scene.
     /// <summary>The layouts this shelf offers; the first is the fallback.</summary>
     public List<ShelfPlacing> ShelfPlacings { get; } = new();
 
     /// <summary>Where the price tag hangs.</summary>
     public Transform? ProductPricePosition { get; set; }
-
-    // ---- state ----
 
     public ProductData? CurrentProductData { get; private set; }
 
@@ -59,8 +56,6 @@ public sealed class Shelf : Interactable, IStockingShelf
     public ShelfPlacingType? CurrentPlacingType => _layout?.PlacingType;
 
     public int Capacity => _productSpots?.Count ?? 0;
-
-    // ---- queries ----
 
     public bool HasProducts() => _products.Count > 0;
 
@@ -96,8 +91,6 @@ public sealed class Shelf : Interactable, IStockingShelf
     /// <summary>The held object is a product box that can stock shelves now.</summary>
     public static bool CheckCanPlaceProducts(InteractionSystem system) =>
         system?.GetGrabbedObject() is IShelfStocker { CanStockShelves: true };
-
-    // ---- changes ----
 
     /// <summary>Records the item as the shelf's next one; refused (false, logged) when the product does not fit or
     /// every spot is taken. With save (the player's or a checkout's return) the unit's record is updated (pending);
@@ -225,8 +218,6 @@ public sealed class Shelf : Interactable, IStockingShelf
         t.TweenLocalRotate(System.Numerics.Quaternion.Identity, PlaceSeconds);
     }
 
-    // ---- layout ----
-
     private ShelfPlacing? LayoutFor(ShelfPlacingType type)
     {
         if (ShelfPlacings.Count == 0) return null;
@@ -241,8 +232,6 @@ public sealed class Shelf : Interactable, IStockingShelf
         _layout = LayoutFor(type);
         _productSpots = _layout?.Spots;
     }
-
-    // ---- interaction ----
 
     public override ActionData? GetDefaultAction(InteractionSystem system) =>
         system.GetAction(CheckCanPlaceProducts(system) ? DefaultAction : ActionType.MOVE);
