@@ -31,7 +31,7 @@ public sealed partial class InteractionSystem : Singleton<InteractionSystem>, II
 
     private readonly Dictionary<ActionType, ActionData> _actionsMap = new();
     private readonly List<ActionData> _targetActions = new(1);
-    private readonly List<object> _inputLocks = new(2);
+    private readonly LockHolders _inputLocks = new();
     private float _pressScope = PressScopeBeforeStart;
     private Interactable? _toInteract;
     private Interactable? _refused;
@@ -73,7 +73,7 @@ public sealed partial class InteractionSystem : Singleton<InteractionSystem>, II
     public MainUIManager? UI { get; set; }
 
     /// <summary>While set, neither aim nor taps run; the held object and the target stay.</summary>
-    public bool inputLocked => _inputLocks.Count > 0;
+    public bool inputLocked => _inputLocks.IsLocked;
 
     public bool AimShowing => _aimShowing;
 
@@ -139,12 +139,7 @@ public sealed partial class InteractionSystem : Singleton<InteractionSystem>, II
     public void LockInput(bool locked) => LockInput(this, locked);
 
     /// <summary>Sets or releases the holder's own lock; the system runs again only when no lock is left.</summary>
-    public void LockInput(object holder, bool locked)
-    {
-        ArgumentNullException.ThrowIfNull(holder);
-        if (!locked) _inputLocks.Remove(holder);
-        else if (!_inputLocks.Contains(holder)) _inputLocks.Add(holder);
-    }
+    public void LockInput(object holder, bool locked) => _inputLocks.Set(holder, locked);
 
     public void ShowAim(bool flag)
     {

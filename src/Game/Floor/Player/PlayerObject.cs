@@ -37,9 +37,9 @@ public sealed class PlayerObject : Component
     private SoundEngine? _sound;
 
     // Each lock belongs to whoever set it (a screen, a counter); the body moves again only when all are released.
-    private readonly List<object> _lockHolders = new(2);
+    private readonly LockHolders _lockHolders = new();
 
-    public bool inputLocked => _lockHolders.Count > 0;
+    public bool inputLocked => _lockHolders.IsLocked;
 
     /// <summary>Same as <see cref="inputLocked"/>.</summary>
     public bool ControlsLocked => inputLocked;
@@ -67,19 +67,11 @@ public sealed class PlayerObject : Component
     /// <summary>Releases the shared lock of <see cref="LockControls()"/>; other holders' locks stay.</summary>
     public void UnlockControls() => UnlockControls(this);
 
-    public void LockControls(object holder)
-    {
-        ArgumentNullException.ThrowIfNull(holder);
-        if (!_lockHolders.Contains(holder)) _lockHolders.Add(holder);
-    }
+    public void LockControls(object holder) => _lockHolders.Add(holder);
 
-    public void UnlockControls(object holder)
-    {
-        ArgumentNullException.ThrowIfNull(holder);
-        _lockHolders.Remove(holder);
-    }
+    public void UnlockControls(object holder) => _lockHolders.Remove(holder);
 
-    public bool IsLockedBy(object holder) => _lockHolders.Contains(holder);
+    public bool IsLockedBy(object holder) => _lockHolders.IsHeldBy(holder);
 
     protected override void Update()
     {
