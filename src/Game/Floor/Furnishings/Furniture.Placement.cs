@@ -28,9 +28,9 @@ public partial class Furniture
     }
 
     // A turned deep piece reaches back to the player who carries it; that touch is no obstacle.
-    private static bool IsCarrier(Transform t)
+    private bool IsCarrier(Transform t)
     {
-        var player = StaticInstance<PlayerManager>.Instance?._playerObject?.Transform;
+        var player = Players?._playerObject?.Transform;
         for (var p = t; p is not null && player is not null; p = p.Parent)
             if (ReferenceEquals(p, player)) return true;
         return false;
@@ -76,7 +76,7 @@ public partial class Furniture
 
     public void ShowCanPlace()
     {
-        var environment = StaticInstance<Environment>.Instance;
+        var environment = Scene;
         var material = _check.CanPlace ? environment?.PlacingFurnitureMaterial : environment?.PlacingFailFurnitureMaterial;
         if (material is not null) ChangeMaterial(material);
         ShowButtons();
@@ -89,8 +89,8 @@ public partial class Furniture
 
     private void ShowButtons()
     {
-        if (InteractionSystem.Instance is { } system && ReferenceEquals(system.GetGrabbedObject(), this))
-            StaticInstance<GameManager>.Instance?.mainUIManager?.ShowAvailableActions(GetAvailableActions(system));
+        if (Interactions is { } system && ReferenceEquals(system.GetGrabbedObject(), this))
+            Game?.mainUIManager?.ShowAvailableActions(GetAvailableActions(system));
     }
 
     /// <summary>While carried: the turns, and PLACE when it may be set down here or put back where it last could.

@@ -8,6 +8,7 @@ using Platform.Physics;
 using Platform.Rendering;
 using Platform.Scene;
 using Platform.Tweening;
+using Environment = Game.Floor.Store.Environment;
 
 namespace Game.Floor.Furnishings;
 
@@ -42,6 +43,22 @@ public partial class Furniture : GrabbedObject, IPlaceableFurniture, ITriggerHan
     private Quaternion _candidateRotation;
     private Vector3 _goodPosition;
     private Quaternion _goodRotation;
+    // Resolved once on first use: pieces are built with the store, before the managers and the interaction system.
+    private InteractionSystem? _interaction;
+    private FurnitureManager? _manager;
+    private PlayerManager? _players;
+    private Environment? _environment;
+    private GameManager? _game;
+
+    private InteractionSystem? Interactions => _interaction ??= StaticInstance<InteractionSystem>.Instance;
+
+    private FurnitureManager? Manager => _manager ??= StaticInstance<FurnitureManager>.Instance;
+
+    private PlayerManager? Players => _players ??= StaticInstance<PlayerManager>.Instance;
+
+    private Environment? Scene => _environment ??= StaticInstance<Environment>.Instance;
+
+    private GameManager? Game => _game ??= StaticInstance<GameManager>.Instance;
 
     /// <summary>Shown only while the piece is carried; never under another renderer of the piece.</summary>
     public List<MeshRenderer> PlacingHintRenderers { get; } = new();
@@ -79,8 +96,8 @@ public partial class Furniture : GrabbedObject, IPlaceableFurniture, ITriggerHan
     public void StartMoving(bool newF)
     {
         if (_checkingStay) return;
-        var system = InteractionSystem.Instance;
-        var manager = FurnitureManager.Instance;
+        var system = Interactions;
+        var manager = Manager;
         if (system is null || manager is null) return;
         ReadyForInteraction = false;
         CanInteract = false;
@@ -124,13 +141,15 @@ public partial class Furniture : GrabbedObject, IPlaceableFurniture, ITriggerHan
         ShowCanPlace();
     }
 
+    /// <summary>Ends the carry where the piece may stand (or put back where it last could) and writes the unit's
+    /// record to the save file at once.</summary>
     public virtual void SetOnPlace()
     {
         if (!_checkingStay) return;
         // The pose checked is the turned one: a turn in progress ends first.
         if (IsTurning) _tw!.Complete();
         _tw = null;
-        var manager = FurnitureManager.Instance;
+        var manager = Manager;
         manager?.StopFollowing(this);
         Transform.KillTweens();
         if (!_check.CanPlace)

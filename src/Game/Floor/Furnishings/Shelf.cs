@@ -25,6 +25,19 @@ public sealed class Shelf : Interactable, IStockingShelf
     private ShelfPlacing? _layout;
     private PriceLabel? _priceLabel;
     private Cupboard? _cupboard;
+    // Resolved once on first use: shelves are built with their unit, before the managers and the interaction system.
+    private InteractionSystem? _interaction;
+    private Environment? _environment;
+    private ProductManager? _productManager;
+    private DataSaver? _saver;
+
+    private InteractionSystem? Interactions => _interaction ??= StaticInstance<InteractionSystem>.Instance;
+
+    private Environment? Scene => _environment ??= StaticInstance<Environment>.Instance;
+
+    private ProductManager? ProductsManager => _productManager ??= StaticInstance<ProductManager>.Instance;
+
+    private DataSaver? Saver => _saver ??= StaticInstance<DataSaver>.Instance;
 
     public Shelf()
     {
@@ -109,7 +122,7 @@ public sealed class Shelf : Interactable, IStockingShelf
             DetermineSpots(pd.ShelfPlacingType);
             ShowPrice(pd);
             // A tag takes no taps while the hand is full; with the hand empty it must stay tappable.
-            if (save && _priceLabel is not null && InteractionSystem.Instance?.GetGrabbedObject() is not null)
+            if (save && _priceLabel is not null && Interactions?.GetGrabbedObject() is not null)
                 _priceLabel.SetColliderEnabled(false);
         }
         _products.Add(sp);
@@ -136,7 +149,7 @@ public sealed class Shelf : Interactable, IStockingShelf
         {
             if (_priceLabel is not null)
             {
-                if (CurrentProductData is { } pd) StaticInstance<Environment>.Instance?.RemovePriceLabel(pd, _priceLabel);
+                if (CurrentProductData is { } pd) Scene?.RemovePriceLabel(pd, _priceLabel);
                 Engine.Destroy(_priceLabel.SceneObject);
                 _priceLabel = null;
             }
@@ -164,7 +177,7 @@ public sealed class Shelf : Interactable, IStockingShelf
             Log.Warning($"[Shelf] {Name}: {num} saved items of product {pd.ProductId}, room for {free}; the rest dropped");
             num = Math.Max(0, free);
         }
-        var manager = StaticInstance<ProductManager>.Instance;
+        var manager = ProductsManager;
         int placed = 0;
         for (int i = 0; i < num && manager is not null; i++)
         {
@@ -183,7 +196,7 @@ public sealed class Shelf : Interactable, IStockingShelf
     public void ShowPrice(ProductData pd)
     {
         ArgumentNullException.ThrowIfNull(pd);
-        var environment = StaticInstance<Environment>.Instance;
+        var environment = Scene;
         if (_priceLabel is null && environment?.CreatePrice() is { } tag)
         {
             tag.Layer = Layers.Interactable;
@@ -240,7 +253,7 @@ public sealed class Shelf : Interactable, IStockingShelf
 
     public override bool SupportsLongClick() => true;
 
-    public override bool ShouldDisplayLongClickInteractionHint() => (StaticInstance<DataSaver>.Instance?.GetTutorialStep() ?? 0) > 11;
+    public override bool ShouldDisplayLongClickInteractionHint() => (Saver?.GetTutorialStep() ?? 0) > 11;
 
     protected override void OnInteractionAction(InteractionSystem system)
     {
@@ -251,6 +264,6 @@ public sealed class Shelf : Interactable, IStockingShelf
     public override void HandleLongClick()
     {
         Log.Info("HANDLING LONG CLICK " + Time.Time.ToString(CultureInfo.InvariantCulture));
-        if (Cupboard is { } unit) InteractionSystem.Instance?.HandleLongClicked(unit);
+        if (Cupboard is { } unit) Interactions?.HandleLongClicked(unit);
     }
 }
