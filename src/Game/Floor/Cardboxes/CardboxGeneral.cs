@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Save;
 using Game.Floor.Interaction;
@@ -18,6 +19,10 @@ public abstract class CardboxGeneral : GrabbedObject, IOpenable, ITrashable, ICa
     private readonly List<Collider> _colliders = new();
     private bool _closed = true;
     private bool _trashed;
+    // Resolved once on first use, not in Awake: a box can be built before the store facade.
+    private Environment? _environment;
+
+    private protected Environment? Scene => _environment ??= StaticInstance<Environment>.Instance;
 
     // Set in the scene.
     public bool IsOpenable { get; set; } = true;
@@ -91,7 +96,7 @@ public abstract class CardboxGeneral : GrabbedObject, IOpenable, ITrashable, ICa
         t.TweenScale(Vector3.Zero, TrashSeconds);
         if (trashPoint is not null) t.TweenMove(trashPoint.Position, TrashSeconds);
         StartRoutine(DestroyLater());
-        Environment.Instance?.SaveCardboxes(false);
+        Scene?.SaveCardboxes(false);
     }
 
     /// <summary>The box is out of the game for saving: not listed, not restored.</summary>

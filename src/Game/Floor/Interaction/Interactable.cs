@@ -19,6 +19,9 @@ public abstract class Interactable : Component
     private readonly LongPressTimer _press = new();
     private Outline? _outline;
     private MeshRenderer? _outlined;
+    // Resolved once on first use, not in Awake: objects are built with the store, before the managers and the interaction system.
+    private InteractionSystem? _interaction;
+    private GameManager? _game;
 
     // Set in the scene.
     public ActionType DefaultAction { get; set; } = ActionType.PICK_UP;
@@ -139,7 +142,7 @@ public abstract class Interactable : Component
     {
         if (!_press.IsChecking) return;
         var input = Engine.Input;
-        var system = InteractionSystem.Instance;
+        var system = Interactions;
         float scope = InteractionSystem.PressScope;
         var step = _press.Step(input.WasReleased(PointerButton.Left), input.IsDown(PointerButton.Left),
             input.PointerPosition, input.PointerDelta + input.MouseDelta, Time.DeltaTime, scope);
@@ -162,5 +165,7 @@ public abstract class Interactable : Component
         }
     }
 
-    private static Game.UI.MainUIManager? UI => StaticInstance<GameManager>.Instance?.mainUIManager;
+    private InteractionSystem? Interactions => _interaction ??= StaticInstance<InteractionSystem>.Instance;
+
+    private Game.UI.MainUIManager? UI => (_game ??= StaticInstance<GameManager>.Instance)?.mainUIManager;
 }

@@ -85,5 +85,5 @@ public sealed partial class InteractionSystem
         return false;
     }
 
-    private void PlayEffect(PlayerEffect effect) => (_sound ??= SoundEngine.Instance)?.PlayPlayerEffect(effect);
+    private void PlayEffect(PlayerEffect effect) => Sound?.PlayPlayerEffect(effect);
 }

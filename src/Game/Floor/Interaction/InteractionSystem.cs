@@ -46,6 +46,8 @@ public sealed partial class InteractionSystem : Singleton<InteractionSystem>, II
     // Resolved once on first use: the sound is built with the managers, in no fixed order with this system.
     private SoundEngine? _sound;
 
+    private SoundEngine? Sound => _sound ??= StaticInstance<SoundEngine>.Instance;
+
     // Set in the scene.
     /// <summary>Origin of the aim ray (the eyes).</summary>
     public Transform? RayStart { get; set; }
