@@ -67,6 +67,8 @@ public sealed partial class Supermarket : Singleton<Supermarket>, ISupermarket, 
 
     private DataSaver? Saver => _saver ??= StaticInstance<DataSaver>.Instance;
 
+    private GameManager? Game => _game ??= StaticInstance<GameManager>.Instance;
+
     private Environment? Scene => _environment ??= StaticInstance<Environment>.Instance;
 
     private IDoorSign? DoorSign => OpenBadge ??= Engine.FindObjectOfType<IDoorSign>();
@@ -93,7 +95,7 @@ public sealed partial class Supermarket : Singleton<Supermarket>, ISupermarket, 
         // The sign shows the loaded state and passes it back, which stores it again and announces it.
         if (DoorSign is { } sign) sign.ShowOpened(_opened);
         else SetOpen(_opened);
-        (_game ??= StaticInstance<GameManager>.Instance)?.MainUIManager.InitSections(AllSections);
+        Game?.MainUIManager.InitSections(AllSections);
     }
 
     public bool IsOpen() => _opened;
