@@ -17,6 +17,13 @@ public sealed class Cardbox : CardboxGeneral, IShelfStocker
 {
     private readonly List<ShopProduct> _products = new();
     private ProductData? _prod;
+    // Resolved once on first use, not in Awake: a box can be built before the catalogue and the sound.
+    private ProductManager? _productManager;
+    private SoundEngine? _sound;
+
+    private ProductManager? ProductsManager => _productManager ??= StaticInstance<ProductManager>.Instance;
+
+    private SoundEngine? Sound => _sound ??= StaticInstance<SoundEngine>.Instance;
 
     /// <summary>The side labels, painted in the product's colours when the box is filled.</summary>
     public MeshRenderer[] Labels { get; set; } = [];
@@ -32,7 +39,7 @@ public sealed class Cardbox : CardboxGeneral, IShelfStocker
         _prod = pr as ProductData ?? throw new ArgumentException($"A product box holds products, not {pr.GetType().Name}.", nameof(pr));
         Paint(_prod);
         ClearItems();
-        var manager = StaticInstance<ProductManager>.Instance;
+        var manager = ProductsManager;
         if (manager is null || Spots.Length == 0) return;
         var rotation = Spots[0].Rotation;
         for (int i = 0; i < number && i < Spots.Length; i++)
@@ -73,7 +80,7 @@ public sealed class Cardbox : CardboxGeneral, IShelfStocker
     public override string? GetCanPlaceInfo(Interactable shelf)
     {
         var refusal = Decide(shelf);
-        if (PlacementRule.PlaysWrong(refusal)) SoundEngine.Instance?.PlayUIClip(UIClipType.WRONG);
+        if (PlacementRule.PlaysWrong(refusal)) Sound?.PlayUIClip(UIClipType.WRONG);
         return refusal switch
         {
             PlacementRefusal.NoMoreProducts => LocalizationManager.GetLocalizedString("HINT_NO_MORE_PRODUCTS"),
@@ -108,7 +115,7 @@ public sealed class Cardbox : CardboxGeneral, IShelfStocker
         float h = PlacementRule.JumpHeight(Transform.Position.Y, stock.GetJumpHeight());
         item.PlaceOnSpot(spot, h, false);
         _products.RemoveAt(0);
-        Environment.Instance?.SaveCardboxes(false);
+        Scene?.SaveCardboxes(false);
     }
 
     // The refusal names the furniture with its own preposition ("on a shelf", "in a fridge"), which a bare name

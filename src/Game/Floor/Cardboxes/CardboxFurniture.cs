@@ -22,6 +22,10 @@ public sealed class CardboxFurniture : CardboxGeneral
     private bool _unboxing;
     private Vector3 _posBeforeOpen;
     private Vector3 _anglesBeforeOpen;
+    // Resolved once on first use, not in Awake: a box can be built before the interaction system.
+    private InteractionSystem? _interaction;
+
+    private InteractionSystem? Interactions => _interaction ??= StaticInstance<InteractionSystem>.Instance;
 
     /// <summary>Who takes the piece; found in the scene when not set.</summary>
     public IFurniturePlacer? Placer { get; set; }
@@ -77,7 +81,7 @@ public sealed class CardboxFurniture : CardboxGeneral
     /// <summary>Frees the hand the box kept for its piece; the furniture manager calls it as the piece is taken up.</summary>
     public void ReleaseHand()
     {
-        var system = StaticInstance<InteractionSystem>.Instance;
+        var system = Interactions;
         if (system is not null && ReferenceEquals(system.GetGrabbedObject(), this)) system.ResetGrabbed();
     }
 
@@ -105,7 +109,7 @@ public sealed class CardboxFurniture : CardboxGeneral
     private IEnumerator<Wait> Unbox(IFurniturePlacer placer)
     {
         yield return Wait.Seconds(UnboxDelaySeconds);
-        var env = Environment.Instance;
+        var env = Scene;
         if (env?.CardboxSpawner is { } point) Transform.SetParent(point.Transform, worldPositionStays: true);
         var t = Transform;
         t.KillTweens();

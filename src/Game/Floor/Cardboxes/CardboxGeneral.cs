@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Save;
 using Game.Floor.Interaction;
@@ -18,9 +19,12 @@ public abstract class CardboxGeneral : GrabbedObject, IOpenable, ITrashable, ICa
     private readonly List<Collider> _colliders = new();
     private bool _closed = true;
     private bool _trashed;
+    // Resolved once on first use, not in Awake: a box can be built before the store facade.
+    private Environment? _environment;
 
-    // ---- set in the scene ----
+    private protected Environment? Scene => _environment ??= StaticInstance<Environment>.Instance;
 
+    // Set in the scene.
     public bool IsOpenable { get; set; } = true;
 
     /// <summary>The box's clip player; none means opening changes only the state.</summary>
@@ -28,8 +32,6 @@ public abstract class CardboxGeneral : GrabbedObject, IOpenable, ITrashable, ICa
 
     /// <summary>The item places inside the box, in filling order.</summary>
     public Transform[] Spots { get; set; } = [];
-
-    // ---- state ----
 
     /// <summary>On its way to the bin, or handed over after unboxing: left out of every save from now on.</summary>
     public bool IsBeingTrashed => _trashed;
@@ -39,8 +41,6 @@ public abstract class CardboxGeneral : GrabbedObject, IOpenable, ITrashable, ICa
         get => _closed;
         set => _closed = value;
     }
-
-    // ---- the virtual operations, in slot order ----
 
     public virtual void Init(GeneralProduct product, int number)
     {
@@ -73,8 +73,6 @@ public abstract class CardboxGeneral : GrabbedObject, IOpenable, ITrashable, ICa
 
     public virtual bool HasProducts() => false;
 
-    // ---- the interactable ----
-
     /// <summary>THROW while held, with OPEN or CLOSE first when the box opens at all.</summary>
     public override List<ActionData> GetAvailableActions(InteractionSystem system)
     {
@@ -82,8 +80,6 @@ public abstract class CardboxGeneral : GrabbedObject, IOpenable, ITrashable, ICa
         if (IsOpenable && system.GetAction(_closed ? ActionType.OPEN : ActionType.CLOSE) is { } action) list.Insert(0, action);
         return list;
     }
-
-    // ---- trashing ----
 
     public bool CanBeTrashed() => !IsGrabbed && !_trashed && !HasProducts();
 
@@ -100,7 +96,7 @@ public abstract class CardboxGeneral : GrabbedObject, IOpenable, ITrashable, ICa
         t.TweenScale(Vector3.Zero, TrashSeconds);
         if (trashPoint is not null) t.TweenMove(trashPoint.Position, TrashSeconds);
         StartRoutine(DestroyLater());
-        Environment.Instance?.SaveCardboxes(false);
+        Scene?.SaveCardboxes(false);
     }
 
     /// <summary>The box is out of the game for saving: not listed, not restored.</summary>
@@ -126,8 +122,6 @@ public abstract class CardboxGeneral : GrabbedObject, IOpenable, ITrashable, ICa
         yield return Wait.Seconds(TrashSeconds);
         Engine.Destroy(SceneObject);
     }
-
-    // ---- the saved record ----
 
     public ProductType ProductType => GetProductType();
 

@@ -13,6 +13,10 @@ public sealed class TrashBin : Interactable, ICollisionHandler
     public const string TrashedKey = "HINT_BOX_TRASHED";
 
     private AudioSource? _voice;
+    // Resolved once on first use, not in Awake: the bin is built with the store, before the interaction system.
+    private InteractionSystem? _interaction;
+
+    private InteractionSystem? Interactions => _interaction ??= StaticInstance<InteractionSystem>.Instance;
 
     /// <summary>Where a trashed box shrinks away.</summary>
     public Transform? TrashPoint { get; set; }
@@ -34,7 +38,7 @@ public sealed class TrashBin : Interactable, ICollisionHandler
         if (other.GetComponentInParent<ITrashable>() is not { } trash || !trash.CanBeTrashed()) return;
         trash.TrashIt(TrashPoint);
         if (_voice is not null && TrashedClip is not null) _voice.PlayOneShot(TrashedClip);
-        if (StaticInstance<InteractionSystem>.Instance is { } system)
+        if (Interactions is { } system)
         {
             system.ResetForNewMessage();
             system.ShowInteractionInfo(LocalizationManager.GetLocalizedString(TrashedKey));

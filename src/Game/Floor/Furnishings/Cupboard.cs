@@ -13,6 +13,13 @@ public sealed class Cupboard : Furniture, ICupboard, ISavedShelvingUnit
 {
     private readonly List<Shelf> _allShelves = new();
     private bool _shelvesBuilt;
+    // Resolved once on first use: units are rebuilt from the save during the save system's own load.
+    private ProductManager? _products;
+    private DataSaver? _saver;
+
+    private ProductManager? Products => _products ??= StaticInstance<ProductManager>.Instance;
+
+    private DataSaver? Saver => _saver ??= StaticInstance<DataSaver>.Instance;
 
     /// <summary>The shelf groups, in the order their shelves are numbered.</summary>
     public List<ShelvesList> ShelvesParts { get; } = new();
@@ -43,7 +50,7 @@ public sealed class Cupboard : Furniture, ICupboard, ISavedShelvingUnit
     public void AddProducts(int pdId, int num, int shelfInd)
     {
         InitAllShelves();
-        if (StaticInstance<ProductManager>.Instance?.GetProductData(pdId) is not { } pd)
+        if (Products?.GetProductData(pdId) is not { } pd)
         {
             Log.Warning($"[Cupboard] {Name}: saved product {pdId} is not in the catalogue; shelf {shelfInd} left empty");
             return;
@@ -99,11 +106,10 @@ public sealed class Cupboard : Furniture, ICupboard, ISavedShelvingUnit
         return false;
     }
 
+    /// <summary>Updates the unit's record; with forceSave the save file is written at once.</summary>
     public void NotifyChanged(bool forceSave) => SaveData(forceSave);
 
-    public override void SaveData(bool force) => StaticInstance<DataSaver>.Instance?.SaveShelf(this, force);
-
-    // ---- what the store building sees ----
+    public override void SaveData(bool force) => Saver?.SaveShelf(this, force);
 
     SceneObject ICupboard.SceneObject => SceneObject;
 
@@ -112,8 +118,6 @@ public sealed class Cupboard : Furniture, ICupboard, ISavedShelvingUnit
     public int ShelfGroupCount => ShelvesParts.Count;
 
     public IShelfGroup GetShelfGroup(int index) => ShelvesParts[index];
-
-    // ---- what the save system reads ----
 
     public int FurnitureTypeId => FurnitureData?.ProductId ?? 0;
 

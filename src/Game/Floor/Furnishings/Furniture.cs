@@ -14,7 +14,7 @@ namespace Game.Floor.Furnishings;
 
 /// <summary>A piece of furniture the player places: carried at floor level in front of the player, shown green or
 /// red as it may be set down or not, turned in quarter turns, and set down with PLACE.</summary>
-public class Furniture : GrabbedObject, IPlaceableFurniture, ITriggerHandler, ISavable
+public partial class Furniture : GrabbedObject, IPlaceableFurniture, ITriggerHandler, ISavable
 {
     public const int WallLayer = Layers.Wall;
     public const int FloorLayer = Layers.Floor;
@@ -43,6 +43,22 @@ public class Furniture : GrabbedObject, IPlaceableFurniture, ITriggerHandler, IS
     private Quaternion _candidateRotation;
     private Vector3 _goodPosition;
     private Quaternion _goodRotation;
+    // Resolved once on first use: pieces are built with the store, before the managers and the interaction system.
+    private InteractionSystem? _interaction;
+    private FurnitureManager? _manager;
+    private PlayerManager? _players;
+    private Environment? _environment;
+    private GameManager? _game;
+
+    private InteractionSystem? Interactions => _interaction ??= StaticInstance<InteractionSystem>.Instance;
+
+    private FurnitureManager? Manager => _manager ??= StaticInstance<FurnitureManager>.Instance;
+
+    private PlayerManager? Players => _players ??= StaticInstance<PlayerManager>.Instance;
+
+    private Environment? Scene => _environment ??= StaticInstance<Environment>.Instance;
+
+    private GameManager? Game => _game ??= StaticInstance<GameManager>.Instance;
 
     /// <summary>Shown only while the piece is carried; never under another renderer of the piece.</summary>
     public List<MeshRenderer> PlacingHintRenderers { get; } = new();
@@ -77,13 +93,11 @@ public class Furniture : GrabbedObject, IPlaceableFurniture, ITriggerHandler, IS
         _placedRotation = Transform.Rotation;
     }
 
-    // ---- carrying ----
-
     public void StartMoving(bool newF)
     {
         if (_checkingStay) return;
-        var system = InteractionSystem.Instance;
-        var manager = FurnitureManager.Instance;
+        var system = Interactions;
+        var manager = Manager;
         if (system is null || manager is null) return;
         ReadyForInteraction = false;
         CanInteract = false;
@@ -127,128 +141,15 @@ public class Furniture : GrabbedObject, IPlaceableFurniture, ITriggerHandler, IS
         ShowCanPlace();
     }
 
-    // ---- the placement check ----
-
-    public void OnTriggerEnter(Collider other) => OnContact(other);
-
-    public void OnTriggerStay(Collider other) => OnContact(other);
-
-    public void OnTriggerExit(Collider other) { }
-
-    // Triggers (the delivery sphere, tags), the piece's own parts and its carrier never block; the floor never does.
-    private void OnContact(Collider other)
-    {
-        if (!_checkingStay || other.Layer == FloorLayer || other.IsTrigger || IsOwnPart(other.Transform) || IsCarrier(other.Transform)) return;
-        _hasCandidatePose = false;
-        if (_check.OnBlockingContact(Time.Time)) ShowCanPlace();
-    }
-
-    // A turned deep piece reaches back to the player who carries it; that touch is no obstacle.
-    private static bool IsCarrier(Transform t)
-    {
-        var player = StaticInstance<PlayerManager>.Instance?._playerObject?.Transform;
-        for (var p = t; p is not null && player is not null; p = p.Parent)
-            if (ReferenceEquals(p, player)) return true;
-        return false;
-    }
-
-    private bool IsOwnPart(Transform t)
-    {
-        for (var p = t; p is not null; p = p.Parent)
-            if (ReferenceEquals(p, Transform)) return true;
-        return false;
-    }
-
-    protected override void FixedUpdate()
-    {
-        if (!_checkingStay) return;
-        if (_check.OnFixedStep(Time.Time, CheckInsideShop())) ShowCanPlace();
-        if (!_check.CanPlace || IsTurning)
-        {
-            _hasCandidatePose = false;
-            return;
-        }
-        // A pose becomes the put-back pose only after a physics step found no contact there: contacts of a pose
-        // just moved into arrive after this step.
-        if (_hasCandidatePose)
-        {
-            _hasGoodPose = true;
-            _goodPosition = _candidatePosition;
-            _goodRotation = _candidateRotation;
-        }
-        _hasCandidatePose = true;
-        _candidatePosition = Transform.Position;
-        _candidateRotation = Transform.Rotation;
-    }
-
-    /// <summary>All three wall rays from above the origin hit a wall.</summary>
-    public bool CheckInsideShop()
-    {
-        Vector3 origin = Transform.Position + new Vector3(0f, CheckHeight, 0f);
-        for (int i = 0; i < CheckVectors.Length; i++)
-            if (!Physics.Raycast(origin, CheckVectors[i], CheckRayLength, WallLayerMask, out _, Transform)) return false;
-        return true;
-    }
-
-    public void ShowCanPlace()
-    {
-        var environment = StaticInstance<Environment>.Instance;
-        var material = _check.CanPlace ? environment?.PlacingFurnitureMaterial : environment?.PlacingFailFurnitureMaterial;
-        if (material is not null) ChangeMaterial(material);
-        ShowButtons();
-    }
-
-    public void ChangeMaterial(Material material)
-    {
-        for (int i = 0; i < _rends.Count; i++) _rends[i].SetNewMaterial(material);
-    }
-
-    private void ShowButtons()
-    {
-        if (InteractionSystem.Instance is { } system && ReferenceEquals(system.GetGrabbedObject(), this))
-            StaticInstance<GameManager>.Instance?.mainUIManager?.ShowAvailableActions(GetAvailableActions(system));
-    }
-
-    /// <summary>While carried: the turns, and PLACE when it may be set down here or put back where it last could.
-    /// Not while turning: the final pose has not been checked yet.</summary>
-    public override List<ActionData> GetAvailableActions(InteractionSystem system)
-    {
-        var list = new List<ActionData>(3);
-        if (!_checkingStay) return list;
-        if (RotateActions.Count == 0)
-        {
-            if (system.GetAction(ActionType.ROTATE_LEFT) is { } left) RotateActions.Add(left);
-            if (system.GetAction(ActionType.ROTATE_RIGHT) is { } right) RotateActions.Add(right);
-        }
-        list.AddRange(RotateActions);
-        if (!IsTurning && (_check.CanPlace || _hasGoodPose) && system.GetAction(ActionType.PLACE) is { } place) list.Add(place);
-        return list;
-    }
-
-    public override bool PerformAction(ActionType type)
-    {
-        if (!_checkingStay || type is not (ActionType.ROTATE_LEFT or ActionType.ROTATE_RIGHT)) return false;
-        float target = FurnitureRules.TurnTarget(_newAngle, Transform.EulerAngles.Y, type == ActionType.ROTATE_RIGHT);
-        _newAngle = target;
-        _tw?.Kill();
-        _onTurned ??= ShowButtons;
-        _tw = Transform.TweenRotate(new Vector3(0f, target, 0f), TurnSeconds).OnComplete(_onTurned);
-        ShowButtons();
-        return true;
-    }
-
-    /// <summary>The target yaw of the running or last turn; null before the first turn of a carry.</summary>
-    public float? TurnTargetYaw => _newAngle;
-
-    // ---- setting down ----
-
+    /// <summary>Ends the carry where the piece may stand (or put back where it last could) and writes the unit's
+    /// record to the save file at once.</summary>
     public virtual void SetOnPlace()
     {
         if (!_checkingStay) return;
         // The pose checked is the turned one: a turn in progress ends first.
         if (IsTurning) _tw!.Complete();
         _tw = null;
-        var manager = FurnitureManager.Instance;
+        var manager = Manager;
         manager?.StopFollowing(this);
         Transform.KillTweens();
         if (!_check.CanPlace)

@@ -37,7 +37,21 @@ public sealed class FurnitureManager : Singleton<FurnitureManager>, IFurnitureMa
     /// <summary>A carried piece was set down; true when it came out of a delivery box.</summary>
     public event Action<Furniture, bool>? OnNewFurniturePlaced;
 
-    private static Transform? PlayerBody => StaticInstance<PlayerManager>.Instance?._playerObject?.Transform;
+    // Resolved once on first use: the manager is built with the store, before the save system and the player.
+    private PlayerManager? _players;
+    private Supermarket? _supermarket;
+    private DataSaver? _saver;
+    private Environment? _environment;
+
+    private PlayerManager? Players => _players ??= StaticInstance<PlayerManager>.Instance;
+
+    private Supermarket? Store => _supermarket ??= StaticInstance<Supermarket>.Instance;
+
+    private DataSaver? Saver => _saver ??= StaticInstance<DataSaver>.Instance;
+
+    private Environment? Scene => _environment ??= StaticInstance<Environment>.Instance;
+
+    private Transform? PlayerBody => Players?._playerObject?.Transform;
 
     protected override void OnEnable()
     {
@@ -73,13 +87,11 @@ public sealed class FurnitureManager : Singleton<FurnitureManager>, IFurnitureMa
         return found;
     }
 
-    // ---- the saved units ----
-
     /// <summary>Rebuilds every saved unit with its products, then the shoppers' surface once (even with none).</summary>
     public void SpawnLoadedShelves()
     {
-        var supermarket = StaticInstance<Supermarket>.Instance;
-        var records = StaticInstance<DataSaver>.Instance?.LoadShelves() ?? new List<ShelfDatabox>();
+        var supermarket = Store;
+        var records = Saver?.LoadShelves() ?? new List<ShelfDatabox>();
         var seen = new HashSet<int>();
         for (int i = 0; i < records.Count; i++)
         {
@@ -127,8 +139,6 @@ public sealed class FurnitureManager : Singleton<FurnitureManager>, IFurnitureMa
         }
         return unit;
     }
-
-    // ---- placing ----
 
     /// <summary>A piece out of its box: turned to the player's quarter, it jumps to the floor in front of the player
     /// and is then carried.</summary>
@@ -199,12 +209,12 @@ public sealed class FurnitureManager : Singleton<FurnitureManager>, IFurnitureMa
         {
             if (box.GetComponent<CardboxFurniture>() is { } furnitureBox) furnitureBox.DisposeAfterPlacement();
             else Engine.Destroy(box);
-            StaticInstance<Environment>.Instance?.SaveCardboxes(false);
+            Scene?.SaveCardboxes(false);
         }
         CurrentCardbox = null;
         OnNewFurniturePlaced?.Invoke(furniture, HasNewFurniture);
     }
 
     // The store adds a new unit, rebuilds the shoppers' surface and saves the boxes (the furniture's box is gone).
-    private void TellStore(Furniture furniture, bool newOne) => StaticInstance<Environment>.Instance?.OnNewFurniturePlaced(furniture);
+    private void TellStore(Furniture furniture, bool newOne) => Scene?.OnNewFurniturePlaced(furniture);
 }

@@ -52,8 +52,6 @@ public static class FurnitureTemplates
         if (!engine.Templates.Contains(path)) engine.Templates.Register(path, factory);
     }
 
-    // ---- the models ----
-
     // A metal gondola: plinth, pegboard back, two uprights, four boards with blue price strips.
     private static SceneObject BuildShelfUnit(Engine e)
     {
@@ -172,8 +170,6 @@ public static class FurnitureTemplates
         Box(e, t, "EndL", at + new Vector3(-w, 0f, -d), at + new Vector3(-w + 0.025f, h, d), DarkWood);
         Box(e, t, "EndR", at + new Vector3(w - 0.025f, 0f, -d), at + new Vector3(w, h, d), DarkWood);
     }
-
-    // ---- parts ----
 
     private static (SceneObject Root, Cupboard Unit, Transform Body) Unit(Engine e, string name, Vector3 size)
     {

@@ -25,6 +25,19 @@ public sealed class Shelf : Interactable, IStockingShelf
     private ShelfPlacing? _layout;
     private PriceLabel? _priceLabel;
     private Cupboard? _cupboard;
+    // Resolved once on first use: shelves are built with their unit, before the managers and the interaction system.
+    private InteractionSystem? _interaction;
+    private Environment? _environment;
+    private ProductManager? _productManager;
+    private DataSaver? _saver;
+
+    private InteractionSystem? Interactions => _interaction ??= StaticInstance<InteractionSystem>.Instance;
+
+    private Environment? Scene => _environment ??= StaticInstance<Environment>.Instance;
+
+    private ProductManager? ProductsManager => _productManager ??= StaticInstance<ProductManager>.Instance;
+
+    private DataSaver? Saver => _saver ??= StaticInstance<DataSaver>.Instance;
 
     public Shelf()
     {
@@ -32,15 +45,12 @@ public sealed class Shelf : Interactable, IStockingShelf
         CanInteractWithoutAim = true;
     }
 
-    // ---- set in the scene ----
-
+    // Set in the scene.
     /// <summary>The layouts this shelf offers; the first is the fallback.</summary>
     public List<ShelfPlacing> ShelfPlacings { get; } = new();
 
     /// <summary>Where the price tag hangs.</summary>
     public Transform? ProductPricePosition { get; set; }
-
-    // ---- state ----
 
     public ProductData? CurrentProductData { get; private set; }
 
@@ -59,8 +69,6 @@ public sealed class Shelf : Interactable, IStockingShelf
     public ShelfPlacingType? CurrentPlacingType => _layout?.PlacingType;
 
     public int Capacity => _productSpots?.Count ?? 0;
-
-    // ---- queries ----
 
     public bool HasProducts() => _products.Count > 0;
 
@@ -97,8 +105,6 @@ public sealed class Shelf : Interactable, IStockingShelf
     public static bool CheckCanPlaceProducts(InteractionSystem system) =>
         system?.GetGrabbedObject() is IShelfStocker { CanStockShelves: true };
 
-    // ---- changes ----
-
     /// <summary>Records the item as the shelf's next one; refused (false, logged) when the product does not fit or
     /// every spot is taken. With save (the player's or a checkout's return) the unit's record is updated (pending);
     /// without (restoring) nothing is saved.</summary>
@@ -116,7 +122,7 @@ public sealed class Shelf : Interactable, IStockingShelf
             DetermineSpots(pd.ShelfPlacingType);
             ShowPrice(pd);
             // A tag takes no taps while the hand is full; with the hand empty it must stay tappable.
-            if (save && _priceLabel is not null && InteractionSystem.Instance?.GetGrabbedObject() is not null)
+            if (save && _priceLabel is not null && Interactions?.GetGrabbedObject() is not null)
                 _priceLabel.SetColliderEnabled(false);
         }
         _products.Add(sp);
@@ -143,7 +149,7 @@ public sealed class Shelf : Interactable, IStockingShelf
         {
             if (_priceLabel is not null)
             {
-                if (CurrentProductData is { } pd) StaticInstance<Environment>.Instance?.RemovePriceLabel(pd, _priceLabel);
+                if (CurrentProductData is { } pd) Scene?.RemovePriceLabel(pd, _priceLabel);
                 Engine.Destroy(_priceLabel.SceneObject);
                 _priceLabel = null;
             }
@@ -171,7 +177,7 @@ public sealed class Shelf : Interactable, IStockingShelf
             Log.Warning($"[Shelf] {Name}: {num} saved items of product {pd.ProductId}, room for {free}; the rest dropped");
             num = Math.Max(0, free);
         }
-        var manager = StaticInstance<ProductManager>.Instance;
+        var manager = ProductsManager;
         int placed = 0;
         for (int i = 0; i < num && manager is not null; i++)
         {
@@ -190,7 +196,7 @@ public sealed class Shelf : Interactable, IStockingShelf
     public void ShowPrice(ProductData pd)
     {
         ArgumentNullException.ThrowIfNull(pd);
-        var environment = StaticInstance<Environment>.Instance;
+        var environment = Scene;
         if (_priceLabel is null && environment?.CreatePrice() is { } tag)
         {
             tag.Layer = Layers.Interactable;
@@ -225,8 +231,6 @@ public sealed class Shelf : Interactable, IStockingShelf
         t.TweenLocalRotate(System.Numerics.Quaternion.Identity, PlaceSeconds);
     }
 
-    // ---- layout ----
-
     private ShelfPlacing? LayoutFor(ShelfPlacingType type)
     {
         if (ShelfPlacings.Count == 0) return null;
@@ -242,8 +246,6 @@ public sealed class Shelf : Interactable, IStockingShelf
         _productSpots = _layout?.Spots;
     }
 
-    // ---- interaction ----
-
     public override ActionData? GetDefaultAction(InteractionSystem system) =>
         system.GetAction(CheckCanPlaceProducts(system) ? DefaultAction : ActionType.MOVE);
 
@@ -251,7 +253,7 @@ public sealed class Shelf : Interactable, IStockingShelf
 
     public override bool SupportsLongClick() => true;
 
-    public override bool ShouldDisplayLongClickInteractionHint() => (StaticInstance<DataSaver>.Instance?.GetTutorialStep() ?? 0) > 11;
+    public override bool ShouldDisplayLongClickInteractionHint() => (Saver?.GetTutorialStep() ?? 0) > 11;
 
     protected override void OnInteractionAction(InteractionSystem system)
     {
@@ -262,6 +264,6 @@ public sealed class Shelf : Interactable, IStockingShelf
     public override void HandleLongClick()
     {
         Log.Info("HANDLING LONG CLICK " + Time.Time.ToString(CultureInfo.InvariantCulture));
-        if (Cupboard is { } unit) InteractionSystem.Instance?.HandleLongClicked(unit);
+        if (Cupboard is { } unit) Interactions?.HandleLongClicked(unit);
     }
 }

@@ -19,9 +19,11 @@ public abstract class Interactable : Component
     private readonly LongPressTimer _press = new();
     private Outline? _outline;
     private MeshRenderer? _outlined;
+    // Resolved once on first use, not in Awake: objects are built with the store, before the managers and the interaction system.
+    private InteractionSystem? _interaction;
+    private GameManager? _game;
 
-    // ---- set in the scene ----
-
+    // Set in the scene.
     public ActionType DefaultAction { get; set; } = ActionType.PICK_UP;
 
     public bool NeedOutline { get; set; } = true;
@@ -41,8 +43,6 @@ public abstract class Interactable : Component
 
     /// <summary>Rebuild the outline at each showing, on whatever <see cref="ToOutline"/> is then.</summary>
     public bool DestroyOutlineEachTime { get; set; }
-
-    // ---- state ----
 
     /// <summary>May be used by a tap on the aimed object: from being outlined by the aim until the outline goes.</summary>
     public bool ReadyForInteraction { get; set; }
@@ -78,8 +78,6 @@ public abstract class Interactable : Component
         _press.Start(Engine.Input.PointerPosition);
         if (SupportsLongClick()) UI?.StartLongClick();
     }
-
-    // ---- the virtual operations, in slot order ----
 
     protected virtual void ShowOutlineImpl(bool flag)
     {
@@ -140,13 +138,11 @@ public abstract class Interactable : Component
 
     public virtual bool ShouldDisplayLongClickInteractionHint() => false;
 
-    // ---- the long press ----
-
     private void LongClickStep()
     {
         if (!_press.IsChecking) return;
         var input = Engine.Input;
-        var system = InteractionSystem.Instance;
+        var system = Interactions;
         float scope = InteractionSystem.PressScope;
         var step = _press.Step(input.WasReleased(PointerButton.Left), input.IsDown(PointerButton.Left),
             input.PointerPosition, input.PointerDelta + input.MouseDelta, Time.DeltaTime, scope);
@@ -169,5 +165,7 @@ public abstract class Interactable : Component
         }
     }
 
-    private static Game.UI.MainUIManager? UI => StaticInstance<GameManager>.Instance?.mainUIManager;
+    private InteractionSystem? Interactions => _interaction ??= StaticInstance<InteractionSystem>.Instance;
+
+    private Game.UI.MainUIManager? UI => (_game ??= StaticInstance<GameManager>.Instance)?.mainUIManager;
 }

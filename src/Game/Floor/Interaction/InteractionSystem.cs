@@ -31,7 +31,7 @@ public sealed partial class InteractionSystem : Singleton<InteractionSystem>, II
 
     private readonly Dictionary<ActionType, ActionData> _actionsMap = new();
     private readonly List<ActionData> _targetActions = new(1);
-    private readonly List<object> _inputLocks = new(2);
+    private readonly LockHolders _inputLocks = new();
     private float _pressScope = PressScopeBeforeStart;
     private Interactable? _toInteract;
     private Interactable? _refused;
@@ -46,8 +46,9 @@ public sealed partial class InteractionSystem : Singleton<InteractionSystem>, II
     // Resolved once on first use: the sound is built with the managers, in no fixed order with this system.
     private SoundEngine? _sound;
 
-    // ---- set in the scene ----
+    private SoundEngine? Sound => _sound ??= StaticInstance<SoundEngine>.Instance;
 
+    // Set in the scene.
     /// <summary>Origin of the aim ray (the eyes).</summary>
     public Transform? RayStart { get; set; }
 
@@ -73,10 +74,8 @@ public sealed partial class InteractionSystem : Singleton<InteractionSystem>, II
 
     public MainUIManager? UI { get; set; }
 
-    // ---- state ----
-
     /// <summary>While set, neither aim nor taps run; the held object and the target stay.</summary>
-    public bool inputLocked => _inputLocks.Count > 0;
+    public bool inputLocked => _inputLocks.IsLocked;
 
     public bool AimShowing => _aimShowing;
 
@@ -98,8 +97,6 @@ public sealed partial class InteractionSystem : Singleton<InteractionSystem>, II
     /// <summary>Raised at every emptying of the hand (throw, furniture set down, reset, tool put back).</summary>
     public event Action<GrabbedObject>? OnGrabbedThrowed;
 
-    // ---- start-up ----
-
     protected override void OnCreated()
     {
         for (int i = 0; i < ObjectActions.Count; i++)
@@ -116,8 +113,6 @@ public sealed partial class InteractionSystem : Singleton<InteractionSystem>, II
         UI ??= StaticInstance<GameManager>.Instance?.mainUIManager;
         Player ??= StaticInstance<PlayerManager>.Instance?._playerObject;
     }
-
-    // ---- queries ----
 
     public ActionData? GetAction(ActionType type) =>
         _actionsMap.TryGetValue(type, out var data)
@@ -142,18 +137,11 @@ public sealed partial class InteractionSystem : Singleton<InteractionSystem>, II
 
     private Transform? IgnoredByRays => Player?.Transform;
 
-    // ---- flow ----
-
     /// <summary>Sets or releases the shared lock of the callers that name no holder.</summary>
     public void LockInput(bool locked) => LockInput(this, locked);
 
     /// <summary>Sets or releases the holder's own lock; the system runs again only when no lock is left.</summary>
-    public void LockInput(object holder, bool locked)
-    {
-        ArgumentNullException.ThrowIfNull(holder);
-        if (!locked) _inputLocks.Remove(holder);
-        else if (!_inputLocks.Contains(holder)) _inputLocks.Add(holder);
-    }
+    public void LockInput(object holder, bool locked) => _inputLocks.Set(holder, locked);
 
     public void ShowAim(bool flag)
     {
@@ -183,8 +171,6 @@ public sealed partial class InteractionSystem : Singleton<InteractionSystem>, II
     {
         if (UI is { } ui && ui.BottomMessageScreen.IsLineShown) ui.HideInteractionInfo();
     }
-
-    // ---- per frame ----
 
     protected override void Update()
     {

@@ -18,9 +18,18 @@ public sealed class OpenShop : Interactable, IDoorSign
 
     private bool _shopOpen;
     private LocalizationSystem? _strings;
+    // Resolved once on first use, not in Awake: the sign is built with the store, before the managers and the interaction system.
+    private SoundEngine? _sound;
+    private Environment? _environment;
+    private InteractionSystem? _interaction;
 
-    // ---- set in the scene ----
+    private SoundEngine? Sound => _sound ??= StaticInstance<SoundEngine>.Instance;
 
+    private Environment? Scene => _environment ??= StaticInstance<Environment>.Instance;
+
+    private InteractionSystem? Interactions => _interaction ??= StaticInstance<InteractionSystem>.Instance;
+
+    // Set in the scene.
     public PlateModel? InnerModelOpened { get; set; }
 
     public PlateModel? InnerModelClosed { get; set; }
@@ -86,7 +95,7 @@ public sealed class OpenShop : Interactable, IDoorSign
     protected override void OnInteractionAction(InteractionSystem system)
     {
         Log.Info("Open interaction " + RunningTime());
-        SoundEngine.Instance?.PlayPlayerEffect(PlayerEffect.OPEN);
+        Sound?.PlayPlayerEffect(PlayerEffect.OPEN);
         ShowOpened(!_shopOpen);
     }
 
@@ -101,9 +110,9 @@ public sealed class OpenShop : Interactable, IDoorSign
         shown?.Show();
         hidden?.Hide();
         if (shown?.ToOutline is { } part) ToOutline = part;
-        StaticInstance<Environment>.Instance?.SetSupermarketOpen(flag);
+        Scene?.SetSupermarketOpen(flag);
         // The store also closes by itself at the end of the day: a sign still aimed at must offer the other action.
-        if (changed) InteractionSystem.Instance?.RefreshTarget(this);
+        if (changed) Interactions?.RefreshTarget(this);
     }
 
     private string RunningTime() => ((float)Time.RealtimeSinceStartup).ToString(CultureInfo.InvariantCulture);

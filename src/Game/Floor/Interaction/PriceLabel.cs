@@ -22,6 +22,10 @@ public sealed class PriceLabel : Interactable, IPriceTag
 
     private WorldText? _text;
     private decimal? _shownValue;
+    // Resolved once on first use, not in Awake: tags are made by shelves, which are built before the managers.
+    private GameManager? _game;
+
+    private GameManager? Game => _game ??= StaticInstance<GameManager>.Instance;
 
     /// <summary>The tag's text as shown.</summary>
     public string Price { get; private set; } = NoPrice;
@@ -68,7 +72,7 @@ public sealed class PriceLabel : Interactable, IPriceTag
 
     protected override void OnInteractionAction(InteractionSystem system)
     {
-        if (CurrentShelf?.CurrentProduct is { } product) StaticInstance<GameManager>.Instance?.ShowPriceChangeLabel(product);
+        if (CurrentShelf?.CurrentProduct is { } product) Game?.ShowPriceChangeLabel(product);
         else Log.Warning($"[PriceLabel] {Name} shows no product: the price editor stays shut");
     }
 }

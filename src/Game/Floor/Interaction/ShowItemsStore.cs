@@ -7,9 +7,14 @@ namespace Game.Floor.Interaction;
 /// open, the shop turns to that page.</summary>
 public sealed class ShowItemsStore : Component
 {
+    // Resolved once on first use, not in Awake: the button is built with the interface, before the game manager.
+    private GameManager? _game;
+
+    private GameManager? Game => _game ??= StaticInstance<GameManager>.Instance;
+
     public void Show()
     {
-        if (StaticInstance<GameManager>.Instance is not { } flow) return;
+        if (Game is not { } flow) return;
         var shop = flow.MainUIManager.ShopScreen;
         if (!shop.IsVisible()) flow.OpenComputer();
         shop.ShowItems();

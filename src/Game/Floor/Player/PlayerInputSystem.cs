@@ -29,6 +29,8 @@ public sealed class PlayerInputSystem : Singleton<PlayerInputSystem>
     // Resolved once on first use: the input may be made before the player manager.
     private PlayerManager? _players;
 
+    private PlayerManager? Players => _players ??= StaticInstance<PlayerManager>.Instance;
+
     public Inputs Inputs { get; private set; } = null!;
 
     public bool IsAlternativeRotationControllerEnabled { get; private set; }
@@ -67,7 +69,7 @@ public sealed class PlayerInputSystem : Singleton<PlayerInputSystem>
         // A panel over the crosshair (a dialog, the consent panel, a card) wants the cursor even when nothing
         // locked the body: a captured click would land on it blind.
         var centre = new Vector2(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f);
-        bool inWorld = (_players ??= PlayerManager.Instance)?._playerObject is { inputLocked: false } && !_events.IsPointerOverUI(centre);
+        bool inWorld = Players?._playerObject is { inputLocked: false } && !_events.IsPointerOverUI(centre);
         // Tab frees the cursor in the world (to use the on-screen controls with the mouse) and takes it back.
         if (!inWorld) _cursorFreed = false;
         else if (input.WasPressed(Key.Tab)) _cursorFreed = !_cursorFreed;

@@ -36,10 +36,14 @@ public sealed class PlayerObject : Component
     private PlayerInputSystem? _input;
     private SoundEngine? _sound;
 
-    // Each lock belongs to whoever set it (a screen, a counter); the body moves again only when all are released.
-    private readonly List<object> _lockHolders = new(2);
+    private PlayerInputSystem? Input => _input ??= StaticInstance<PlayerInputSystem>.Instance;
 
-    public bool inputLocked => _lockHolders.Count > 0;
+    private SoundEngine? Sound => _sound ??= StaticInstance<SoundEngine>.Instance;
+
+    // Each lock belongs to whoever set it (a screen, a counter); the body moves again only when all are released.
+    private readonly LockHolders _lockHolders = new();
+
+    public bool inputLocked => _lockHolders.IsLocked;
 
     /// <summary>Same as <see cref="inputLocked"/>.</summary>
     public bool ControlsLocked => inputLocked;
@@ -67,19 +71,11 @@ public sealed class PlayerObject : Component
     /// <summary>Releases the shared lock of <see cref="LockControls()"/>; other holders' locks stay.</summary>
     public void UnlockControls() => UnlockControls(this);
 
-    public void LockControls(object holder)
-    {
-        ArgumentNullException.ThrowIfNull(holder);
-        if (!_lockHolders.Contains(holder)) _lockHolders.Add(holder);
-    }
+    public void LockControls(object holder) => _lockHolders.Add(holder);
 
-    public void UnlockControls(object holder)
-    {
-        ArgumentNullException.ThrowIfNull(holder);
-        _lockHolders.Remove(holder);
-    }
+    public void UnlockControls(object holder) => _lockHolders.Remove(holder);
 
-    public bool IsLockedBy(object holder) => _lockHolders.Contains(holder);
+    public bool IsLockedBy(object holder) => _lockHolders.IsHeldBy(holder);
 
     protected override void Update()
     {
@@ -90,7 +86,7 @@ public sealed class PlayerObject : Component
 
     private void Walk()
     {
-        if ((_input ??= PlayerInputSystem.Instance) is not { } input) return;
+        if (Input is not { } input) return;
         _playerMovementInput = input.GetPlayerMovementInput();
         if (_playerMovementInput.LengthSquared() < NoInput) return;
         _playerCurrentSpeed = _playerBaseSpeed;
@@ -103,7 +99,7 @@ public sealed class PlayerObject : Component
 
     private void Look()
     {
-        if ((_input ??= PlayerInputSystem.Instance) is not { } input || _cameraTransform is null) return;
+        if (Input is not { } input || _cameraTransform is null) return;
         _playerRotationInput = input.GetPlayerRotationInput();
         Vector2 mouse = input.TakeMouseLookDegrees();
         if (_playerRotationInput.LengthSquared() < NoInput && mouse.LengthSquared() < NoInput) return;
@@ -138,7 +134,7 @@ public sealed class PlayerObject : Component
         _bobQuarter = _headBobDurationTime / 4f;
         // The roll back starts from the first tween's end, so the head is tweening for the whole bob.
         head.TweenLocalRotate(new Vector3(0f, 0f, roll), _bobQuarter).OnComplete(_rollBack!);
-        (_sound ??= SoundEngine.Instance)?.PlayWalkEffect();
+        Sound?.PlayWalkEffect();
     }
 
     private void RollBack() => _playerHeadTransform?.TweenLocalRotate(Quaternion.Identity, _bobQuarter).OnComplete(_endBob!);

@@ -10,9 +10,11 @@ public sealed class LookAtPlayerPosition : Component
     // Resolved once on first use: a tag may be made before the player manager.
     private PlayerManager? _players;
 
+    private PlayerManager? Players => _players ??= StaticInstance<PlayerManager>.Instance;
+
     protected override void Update()
     {
-        var player = (_players ??= StaticInstance<PlayerManager>.Instance)?._playerObject;
+        var player = Players?._playerObject;
         var camera = player?._cameraTransform ?? Engine.Service<RenderWorld>().MainCamera?.Transform;
         if (camera is not null) Transform.LookAt(camera.Position);
     }

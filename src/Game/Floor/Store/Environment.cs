@@ -1,4 +1,3 @@
-using System.Numerics;
 using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Clock;
@@ -134,88 +133,6 @@ public sealed partial class Environment : Singleton<Environment>, IEnvironment
         SaveCardboxes(force);
     }
 
-    // ---- the light over the day ----
-
-    /// <summary>Sets the light for the day fraction; a change of 0.01 or less since the last one does nothing.</summary>
-    public void UpdateToTime(float dayFactor)
-    {
-        if (!_light.TryAdvance(dayFactor)) return;
-        LightTemperature = DayLightCurve.TemperatureAt(dayFactor);
-        LightIntensity = DayLightCurve.IntensityAt(dayFactor);
-        if (MainLight is not null)
-        {
-            MainLight.SetTemperature(LightTemperature);
-            if (_mainLightDayIntensity >= 0f)
-                MainLight.Intensity = _mainLightDayIntensity * (LightIntensity / DayLightCurve.DayIntensity);
-        }
-        float dusk = DayLightCurve.Dusk(dayFactor);
-        var world = Engine.Service<RenderWorld>();
-        world.Ambient = Color.Lerp(_dayAmbient, NightAmbient, dusk);
-        world.Background = Color.Lerp(_dayBackground, NightBackground, dusk);
-    }
-
-    // ---- price tags ----
-
-    /// <summary>Adds the tag to the product's list (no duplicate test).</summary>
-    public void AddPriceLabel(ProductData product, IPriceTag tag)
-    {
-        if (!_priceLabels.TryGetValue(product, out var list)) _priceLabels[product] = list = new List<IPriceTag>();
-        list.Add(tag);
-    }
-
-    public void RemovePriceLabel(ProductData product, IPriceTag tag)
-    {
-        if (_priceLabels.TryGetValue(product, out var list)) list.Remove(tag);
-    }
-
-    public void UpdatePrices(ProductData product, decimal price)
-    {
-        if (!_priceLabels.TryGetValue(product, out var list)) return;
-        for (int i = 0; i < list.Count; i++) list[i].UpdatePrice(price);
-    }
-
-    /// <summary>Tags take no taps while the player holds something: off at a grab, on when the hand empties.</summary>
-    public void TurnPriceColliders(bool flag)
-    {
-        foreach (var list in _priceLabels.Values)
-            for (int i = 0; i < list.Count; i++) list[i].SetColliderEnabled(flag);
-    }
-
-    /// <summary>The tags registered for a product; empty when it has none.</summary>
-    public IReadOnlyList<IPriceTag> GetPriceLabels(ProductData product) =>
-        _priceLabels.TryGetValue(product, out var list) ? list : [];
-
-    // ---- transient objects ----
-
-    public SceneObject? CreateCash() => Create(CashPrefab);
-
-    public SceneObject? CreatePrice() => Create(PricePrefab);
-
-    /// <summary>One of the card templates at random; none (logged) when there is none.</summary>
-    public SceneObject? CreateCard()
-    {
-        if (CardPrefabs.Length == 0)
-        {
-            Log.Error("[Environment] No payment card templates");
-            return null;
-        }
-        return Create(CardPrefabs[PickIndex(Engine.Random.Value, CardPrefabs.Length)]);
-    }
-
-    /// <summary>Index i of n from a uniform value in [0, 1], 1 included: held below n.</summary>
-    public static int PickIndex(float value, int count) => Math.Min((int)(value * count), count - 1);
-
-    public Info3dObject? CreateInfo(Vector3 pos)
-    {
-        if (!Engine.TryInstantiate(InfoPrefab, out var obj)) return null;
-        obj.Transform.SetPositionAndRotation(pos, Quaternion.Identity);
-        return obj.GetComponent<Info3dObject>();
-    }
-
-    private SceneObject? Create(string template) => Engine.TryInstantiate(template, out var obj) ? obj : null;
-
-    // ---- the store ----
-
     public void SetSupermarketOpen(bool open) => Supermarket?.SetOpen(open);
 
     /// <summary>A shelf group holds products, else a checkout queue is not empty.</summary>
@@ -239,39 +156,4 @@ public sealed partial class Environment : Singleton<Environment>, IEnvironment
         Supermarket?.UpdateNavmesh();
         SaveCardboxes(false);
     }
-
-    // ---- blots and litter ----
-
-    public void LoadBlots()
-    {
-        if (BlotsSpawner is { } spawner && Saver is { } saver) spawner.Restore(saver.LoadBlots());
-    }
-
-    // Without a spawner nothing is written: the saved blots stay for the spawner to restore.
-    public void SaveBlots(bool force)
-    {
-        if (BlotsSpawner is { } spawner) Saver?.SaveBlots(spawner.GetRecords(), force);
-    }
-
-    public void CleanAllBlots() => BlotsSpawner?.ClearAll();
-
-    public void LoadTrash()
-    {
-        if (TrashSpawner is { } spawner && Saver is { } saver) spawner.Restore(saver.LoadTrash());
-    }
-
-    public void SaveTrash(bool force)
-    {
-        if (TrashSpawner is { } spawner) Saver?.SaveTrash(spawner.GetRecords(), force);
-    }
-
-    public void CollectAllTrash() => TrashSpawner?.ClearAll();
-
-    private void OnObjectGrabbed(GrabbedObject grabbed) => TurnPriceColliders(false);
-
-    private void OnGrabbedThrowed(GrabbedObject grabbed) => TurnPriceColliders(true);
-
-    private void OnBlotsChanged() => SaveBlots(false);
-
-    private void OnTrashChanged() => SaveTrash(false);
 }

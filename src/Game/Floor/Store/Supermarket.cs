@@ -1,4 +1,3 @@
-using System.Numerics;
 using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Flow;
@@ -8,7 +7,6 @@ using Game.Floor.Interaction;
 using Game.People.Checkouts;
 using Platform.Scene;
 using Platform.Timing;
-using Platform.Tweening;
 
 namespace Game.Floor.Store;
 
@@ -69,6 +67,8 @@ public sealed partial class Supermarket : Singleton<Supermarket>, ISupermarket, 
 
     private DataSaver? Saver => _saver ??= StaticInstance<DataSaver>.Instance;
 
+    private GameManager? Game => _game ??= StaticInstance<GameManager>.Instance;
+
     private Environment? Scene => _environment ??= StaticInstance<Environment>.Instance;
 
     private IDoorSign? DoorSign => OpenBadge ??= Engine.FindObjectOfType<IDoorSign>();
@@ -95,10 +95,8 @@ public sealed partial class Supermarket : Singleton<Supermarket>, ISupermarket, 
         // The sign shows the loaded state and passes it back, which stores it again and announces it.
         if (DoorSign is { } sign) sign.ShowOpened(_opened);
         else SetOpen(_opened);
-        (_game ??= StaticInstance<GameManager>.Instance)?.MainUIManager.InitSections(AllSections);
+        Game?.MainUIManager.InitSections(AllSections);
     }
-
-    // ---- the open flag ----
 
     public bool IsOpen() => _opened;
 
@@ -122,66 +120,6 @@ public sealed partial class Supermarket : Singleton<Supermarket>, ISupermarket, 
     {
         SetOpen(true);
         DoorSign?.ShowOpened(true);
-    }
-
-    // ---- size ----
-
-    /// <summary>Puts the movable wall where the bought sections put it: at once (rebuilding the navigation
-    /// surface only when asked), or in a 1 s move with one rebuild 1.2 s later and the section event at once.</summary>
-    public void UpdateSize(bool immediate, bool updateNavMesh)
-    {
-        int sections = BoughtSections();
-        ShowSections(sections);
-        if (MovableWall is null || BaseWallPos is null || NextMovePos is null) return;
-        Vector3 target = WallPosition(BaseWallPos.Position, NextMovePos.Position, sections);
-        if (immediate)
-        {
-            MovableWall.KillTweens();
-            MovableWall.Position = target;
-            if (updateNavMesh) UpdateNavmesh();
-            return;
-        }
-        MovableWall.KillTweens();
-        MovableWall.TweenMove(target, WallMoveSeconds);
-        // A second purchase while one waits moves the one rebuild to the end of the newer move.
-        StopRoutine(_pendingRebuild);
-        _pendingRebuild = StartRoutine(RebuildAfter(NavigationRebuildDelay));
-        OnNewSectionBought?.Invoke();
-    }
-
-    /// <summary>The wall's place for a number of bought sections: base + n × (next − base), on each axis.</summary>
-    public static Vector3 WallPosition(Vector3 basePos, Vector3 nextPos, int sections) => basePos + sections * (nextPos - basePos);
-
-    private IEnumerator<Wait> RebuildAfter(float seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        _pendingRebuild = null;
-        UpdateNavmesh();
-    }
-
-    public void UpdateNavmesh()
-    {
-        NavigationRebuilds++;
-        NavMesh?.BuildNavMesh();
-    }
-
-    // The floor is built for the sections the scene has; a damaged count must not push the wall out of the store.
-    private int BoughtSections()
-    {
-        int n = Saver?.GetStoreEnlargements() ?? 0;
-        int max = SectionObjects.Length > 0 ? SectionObjects.Length : AllSections.Count;
-        if (n >= 0 && n <= max) return n;
-        if (!_warnedSections)
-        {
-            _warnedSections = true;
-            Log.Warning($"[Supermarket] {n} bought sections stored; the store has {max}");
-        }
-        return Math.Clamp(n, 0, max);
-    }
-
-    private void ShowSections(int bought)
-    {
-        for (int i = 0; i < SectionObjects.Length; i++) SectionObjects[i].SetActive(i < bought);
     }
 
     public void SetLoudspeakersVisibility(bool visible)

@@ -19,6 +19,8 @@ public sealed class PlayerControllersUI : Component
     private bool _isAlternative;
     private bool _isPointerDriven;
     private UISystem _ui = null!;
+    // Resolved in Start: the input system may be made after this object.
+    private PlayerInputSystem? _input;
 
     protected override void Awake()
     {
@@ -29,7 +31,11 @@ public sealed class PlayerControllersUI : Component
     protected override void OnDestroy() => PlayerInputSignals.Of(Engine).ControllerTypeChanged -= OnControllerTypeChanged;
 
     // The scheme may have been set before this object existed (the settings load it with the save).
-    protected override void Start() => OnControllerTypeChanged(PlayerInputSystem.Instance?.IsAlternativeRotationControllerEnabled ?? false);
+    protected override void Start()
+    {
+        _input = PlayerInputSystem.Instance;
+        OnControllerTypeChanged(_input?.IsAlternativeRotationControllerEnabled ?? false);
+    }
 
     /// <summary>Whether the sticks are drawn: the pointer (a finger, or the mouse with the cursor free) drives them.</summary>
     public bool IsPointerDriven => _isPointerDriven;
