@@ -76,35 +76,35 @@ public sealed class WorldTextTests
     [Fact]
     public void CheckoutScreens_ShowDueReceivedChangeAndGiving()
     {
-        using var game = CheckoutGame.Start();
-        var display = game.Checkout.GetComponent<CheckoutDisplay>()!;
-        var shopper = game.ServeAndScan(CheckoutType.Cash, 1.25m, 2.5m);
+        using var game = TestGame.OnHud().RecordSounds();
+        var display = game.Counter.Checkout.GetComponent<CheckoutDisplay>()!;
+        var shopper = game.Counter.ServeAndScan(CheckoutType.Cash, 1.25m, 2.5m);
         game.StepSeconds(0.1);
         Assert.Equal("$3.75", display.Due!.Text);
         Assert.Equal("$3.75", display.ShopperDue!.Text);
 
-        game.TapPayment(shopper);
+        game.Counter.TapPayment(shopper);
         game.StepSeconds(0.1);
-        var cash = game.Checkout.CashPaymentView!;
+        var cash = game.Counter.Checkout.CashPaymentView!;
         Assert.Equal("Received  $" + cash.Received, display.Received!.Text);
         Assert.Equal("Change  $" + cash.Change, display.Change!.Text);
         Assert.Equal("Giving  $0.00", display.Giving!.Text);
         var wrong = display.Giving.Color;
 
-        game.Checkout.AddMoreChange(GiveChangeScreen.CoinTemplate, game.Checkout.RequiredChange);
+        game.Counter.Checkout.AddMoreChange(GiveChangeScreen.CoinTemplate, game.Counter.Checkout.RequiredChange);
         game.StepSeconds(0.1);
-        Assert.Equal("Giving  $" + ChangeLabels.Money(game.Checkout.RequiredChange), display.Giving.Text);
+        Assert.Equal("Giving  $" + ChangeLabels.Money(game.Counter.Checkout.RequiredChange), display.Giving.Text);
         Assert.NotEqual(wrong, display.Giving.Color);
     }
 
     [Fact]
     public void CheckoutTerminal_MirrorsTheTypedAmount()
     {
-        using var game = CheckoutGame.Start();
-        var display = game.Checkout.GetComponent<CheckoutDisplay>()!;
-        var shopper = game.ServeAndScan(CheckoutType.Card, 4m);
-        game.TapPayment(shopper);
-        game.Checkout.UpdateTerminalVal("4.0");
+        using var game = TestGame.OnHud().RecordSounds();
+        var display = game.Counter.Checkout.GetComponent<CheckoutDisplay>()!;
+        var shopper = game.Counter.ServeAndScan(CheckoutType.Card, 4m);
+        game.Counter.TapPayment(shopper);
+        game.Counter.Checkout.UpdateTerminalVal("4.0");
         game.StepSeconds(0.1);
         Assert.Equal("4.0", display.Terminal!.Text);
         Assert.Contains(display.Terminal, game.Engine.Service<RenderWorld>().Texts);

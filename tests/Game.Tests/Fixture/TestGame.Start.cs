@@ -1,0 +1,91 @@
+using Game.Core;
+using Platform.Hosting;
+using Platform.Scene;
+using Platform.Timing;
+using Platform.UI;
+
+namespace Game.Tests.Fixture;
+
+/// <summary>The starters: the whole store, played to a point, or a part of it built from the store's own pieces.</summary>
+internal sealed partial class TestGame
+{
+    /// <summary>Starts the store; pass a data folder to continue an earlier game's files.</summary>
+    public static TestGame StartStore(int seed = 7, string? dataDir = null) => Start(SupermarketGame.Definition, dataDir, seed);
+
+    /// <summary>Starts a game definition (the store wrapped with test settings, say) on its own clock and screen.</summary>
+    /// <param name="ownsFolder">Delete the data folder at the end; by default only a folder made here.</param>
+    public static TestGame Start(GameDefinition definition, string? dataDir = null, int seed = 7, DateTime? utcNow = null,
+        int width = 1280, int height = 720, bool? ownsFolder = null)
+    {
+        bool owns = ownsFolder ?? dataDir is null;
+        dataDir ??= Directory.CreateTempSubdirectory("supermarket-test-").FullName;
+        return Start(definition, dataDir, seed, new ManualWallClock(utcNow ?? Epoch), width, height, owns);
+    }
+
+    /// <summary>Starts a scene built by hand from the store's pieces, on a data folder or none.</summary>
+    public static TestGame StartScene(string name, Action<Engine> build, string? dataDir, int seed, ManualWallClock clock,
+        bool ownsFolder = false) =>
+        Start(new GameDefinition(name, build), dataDir, seed, clock, 1280, 720, ownsFolder);
+
+    private static TestGame Start(GameDefinition definition, string? dataDir, int seed, ManualWallClock clock, int width,
+        int height, bool owns)
+    {
+        var host = new HeadlessHost(definition, new EngineOptions
+        {
+            DataFolder = dataDir,
+            Seed = seed,
+            WallClock = clock,
+            ScreenWidth = width,
+            ScreenHeight = height,
+        });
+        return new TestGame(host, dataDir, clock, owns);
+    }
+
+    /// <summary>A new data folder with the three consents stored, or the given one given them if it has no preferences.</summary>
+    public static string ConsentedFolder(string? dataDir = null, string prefix = "supermarket-test-")
+    {
+        dataDir ??= Directory.CreateTempSubdirectory(prefix).FullName;
+        if (!File.Exists(Path.Combine(dataDir, "prefs.json"))) StoreConsents(dataDir, 1, 1, 1);
+        return dataDir;
+    }
+
+    /// <summary>Writes the three consent flags as the consent panel would have stored them.</summary>
+    public static void StoreConsents(string dataDir, int analytics, int ads, int adult) =>
+        File.WriteAllText(Path.Combine(dataDir, "prefs.json"),
+            $"{{\"ANALYTICS_CONSENT\": {analytics}, \"ADVERTISEMENT_CONSENT\": {ads}, \"APPROPRIATE_AGE\": {adult}}}");
+
+    /// <summary>The store with the consents already given, run until the game has begun, so the interface is the
+    /// one a player sees.</summary>
+    public static TestGame InPlay()
+    {
+        var game = StartStore(dataDir: ConsentedFolder(prefix: "supermarket-ui-"));
+        game._ownsFolder = true;
+        Assert.True(game.Host.StepUntil(() => game.UI.CurrentScreen is not null, 300), "The game never began.");
+        game.StepSeconds(0.5);
+        return game;
+    }
+
+    /// <summary><see cref="InPlay"/> with the in-game HUD made the current screen.</summary>
+    public static TestGame OnHud()
+    {
+        var game = InPlay();
+        // Through the flow, so the welcome card's lock is released as its button would.
+        GameManager.Instance!.ShowInGame();
+        game.StepSeconds(0.5);
+        return game;
+    }
+
+    /// <summary>A first run played past the consent panel and the welcome card by their buttons, so that neither
+    /// screen's lock holds the player.</summary>
+    public void PassStartScreens()
+    {
+        Assert.True(Host.StepUntil(() => Engine.Find("AgePage") is not null, 300), "No consent panel.");
+        Host.DragSlider("AgePage/AgeSlider", 30f);
+        Host.TapElement("AgePage/AgeOk");
+        Host.TapElement("ConsentPage/Accept");
+        Assert.True(Host.StepUntil(() => Engine.Find("WelcomeScreen") is not null, 600), "No welcome card.");
+        StepSeconds(0.5);
+        Host.TapElement("WelcomeScreen/Card/Button");
+        StepSeconds(0.5);
+    }
+}
