@@ -21,17 +21,17 @@ internal sealed class CardboxGame : IDisposable
 
     private CardboxGame()
     {
-        Inner = InteractionGame.Start();
+        Inner = TestGame.OnHud();
         Engine.Service<AudioSystem>().Backend = Voices;
     }
 
-    public InteractionGame Inner { get; }
+    public TestGame Inner { get; }
 
     public VoiceLog Voices { get; } = new();
 
-    public Platform.Scene.Engine Engine => Inner.Game.Engine;
+    public Platform.Scene.Engine Engine => Inner.Engine;
 
-    public InteractionSystem System => Inner.System;
+    public InteractionSystem System => Inner.Interaction;
 
     public FloorEnvironment Environment => FloorEnvironment.Instance!;
 
@@ -61,14 +61,14 @@ internal sealed class CardboxGame : IDisposable
     /// <summary>Taps the shown action button with this label at its screen rectangle.</summary>
     public void TapAction(string label)
     {
-        int i = Array.IndexOf(Inner.Buttons(), label);
-        Assert.True(i >= 0, $"no '{label}' button among [{string.Join(", ", Inner.Buttons())}]");
-        Inner.Game.Host.TapElement("Actions/Action" + (i + 1).ToString(CultureInfo.InvariantCulture));
+        int i = Array.IndexOf(Inner.Aim.Buttons(), label);
+        Assert.True(i >= 0, $"no '{label}' button among [{string.Join(", ", Inner.Aim.Buttons())}]");
+        Inner.Host.TapElement("Actions/Action" + (i + 1).ToString(CultureInfo.InvariantCulture));
     }
 
     public ShopProduct Item(ProductData product) => (ShopProduct)ProductManager.Instance!.SpawnProduct(product)!;
 
-    public void StepSeconds(double s) => Inner.Game.StepSeconds(s);
+    public void StepSeconds(double s) => Inner.StepSeconds(s);
 
     public void Dispose() => Inner.Dispose();
 }

@@ -23,7 +23,7 @@ public sealed class CardboxSceneTests
 
         Vector3 target = shelf.Transform.Position + new Vector3(0f, 0.1f, 0f);
         Vector3 u = unit.Transform.Position;
-        game.Inner.LookAt(new Vector3(u.X, 0f, u.Z - 1.5f), target);
+        game.Inner.Aim.LookAt(new Vector3(u.X, 0f, u.Z - 1.5f), target);
         game.StepSeconds(0.2);
         Assert.Same(shelf, game.System.GetCurrentShelf());
         for (int i = 0; i < 3; i++)
@@ -44,13 +44,13 @@ public sealed class CardboxSceneTests
         // Thrown from in front of the bin, the box falls in.
         var bin = game.Engine.FindObjectOfType<TrashBin>()!;
         Vector3 b = bin.Transform.Position;
-        game.Inner.LookAt(new Vector3(b.X - 1.2f, 0f, b.Z), new Vector3(b.X, 1.0f, b.Z));
+        game.Inner.Aim.LookAt(new Vector3(b.X - 1.2f, 0f, b.Z), new Vector3(b.X, 1.0f, b.Z));
         game.StepSeconds(0.3);
         game.System.PerformAction(ActionType.THROW);
         game.StepSeconds(2);
         Assert.True(box.IsDestroyed || box.IsBeingTrashed, $"box at {box.Transform.Position}, bin at {b}");
         Assert.Empty(game.Saver.LoadCardboxes());
-        game.Inner.Game.AssertNoErrors();
+        game.Inner.AssertNoErrors();
     }
 
     [Theory]
@@ -67,13 +67,13 @@ public sealed class CardboxSceneTests
         box.Interaction(game.System);
         game.System.PerformAction(ActionType.OPEN);
         Vector3 u = unit.Transform.Position;
-        game.Inner.LookAt(new Vector3(u.X, 0f, u.Z - 1.5f), shelf.Transform.Position + new Vector3(0f, 0.1f, 0f));
+        game.Inner.Aim.LookAt(new Vector3(u.X, 0f, u.Z - 1.5f), shelf.Transform.Position + new Vector3(0f, 0.1f, 0f));
         game.StepSeconds(0.2);
 
         game.TapAction(place);
         game.StepSeconds(0.1);
 
-        Assert.Equal(MessageScreen.RefusalPrefix + refusal, game.Inner.MessageText);
+        Assert.Equal(MessageScreen.RefusalPrefix + refusal, game.Inner.Aim.MessageText);
         Assert.Equal(3, box.GetProductsNumber());
     }
 }

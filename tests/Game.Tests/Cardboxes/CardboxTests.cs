@@ -58,10 +58,10 @@ public sealed class CardboxTests
         game.Voices.Calls.Clear();
 
         game.System.PerformAction(ActionType.PLACE);
-        game.Inner.Game.StepFrame();
+        game.Inner.StepFrame();
 
-        Assert.StartsWith(hint, game.Inner.MessageText);
-        Assert.DoesNotContain("{X}", game.Inner.MessageText);
+        Assert.StartsWith(hint, game.Inner.Aim.MessageText);
+        Assert.DoesNotContain("{X}", game.Inner.Aim.MessageText);
         Assert.Equal(wrong, game.Voices.Plays().Contains("WRONG"));
         Assert.Equal(c == ShelfCase.EmptyBox ? 0 : 12, box.GetProductsNumber());
         // Only an acceptable product asks for a spot: asking re-lays an empty shelf.
@@ -77,8 +77,8 @@ public sealed class CardboxTests
         var box = (Cardbox)game.Spawn(game.Product(StorageType.Shelf), inBox);
         var shelf = game.Shelf(StorageType.Shelf, spots);
         game.HoldOpenAt(box, shelf);
-        game.Inner.Game.StepFrame();
-        Assert.Equal(["PLACE", "CLOSE", "THROW"], game.Inner.Buttons().Select(b => b.ToUpperInvariant()).ToArray());
+        game.Inner.StepFrame();
+        Assert.Equal(["PLACE", "CLOSE", "THROW"], game.Inner.Aim.Buttons().Select(b => b.ToUpperInvariant()).ToArray());
 
         for (int i = 0; i < inBox + 1; i++) game.System.PerformAction(ActionType.PLACE);
         game.StepSeconds(ShopProduct.JumpTime + 0.1);
@@ -92,7 +92,7 @@ public sealed class CardboxTests
         }
         // The extra press finds the box empty or the shelf full.
         string expected = placed == inBox ? "The box is empty" : MessageScreen.RefusalPrefix + "No more space on this shelf";
-        Assert.Equal(expected, game.Inner.MessageText);
+        Assert.Equal(expected, game.Inner.Aim.MessageText);
     }
 
     [Fact]
@@ -132,7 +132,7 @@ public sealed class CardboxTests
     {
         using var game = CardboxGame.Start();
         var box = game.Spawn(game.Product(StorageType.Shelf), items);
-        var bin = game.Inner.Game.Find("TrashBin");
+        var bin = game.Inner.Find("TrashBin");
         box.Transform.Position = bin.Transform.Position + new Vector3(0f, 1.0f, 0f);
         game.Environment.SaveCardboxes(false);
 
@@ -187,7 +187,7 @@ public sealed class CardboxTests
         Assert.False(thrown);
         // The box keeps the hand for its piece, without buttons, until the furniture manager takes the piece up.
         Assert.Same(box, game.System.GetGrabbedObject());
-        Assert.Empty(game.Inner.Buttons());
+        Assert.Empty(game.Inner.Aim.Buttons());
         game.StepSeconds(0.8);
 
         Assert.Same(box, Assert.Single(placer.Boxes));

@@ -13,7 +13,7 @@ public sealed class StarterShelfStockingTests
         int stocked;
         using (var game = CardboxGame.Start())
         {
-            dir = game.Inner.Game.DataDir;
+            dir = game.Inner.DataDir;
             var product = game.Product(StorageType.Shelf);
             var shelf = game.Engine.FindObjectsOfType<Shelf>()
                 .First(s => s.Cupboard?.GetStoredType() == StorageType.Shelf && !s.HasProducts());
@@ -31,8 +31,8 @@ public sealed class StarterShelfStockingTests
             stocked = shelf.Products.Count;
             Assert.Equal(4, stocked);
             Assert.Same(product, shelf.CurrentProductData);
-            game.Inner.Game.Host.Quit();
-            game.Inner.Game.AssertNoErrors();
+            game.Inner.Host.Quit();
+            game.Inner.AssertNoErrors();
 
             using var again = TestGame.StartStore(dataDir: dir);
             again.StepSeconds(1);

@@ -15,7 +15,7 @@ public sealed class ThrowTests
         using var game = CardboxGame.Start();
         var box = (Cardbox)game.Spawn(game.Product(StorageType.Shelf), 3);
         var feet = new Vector3(-4f, 0f, 4.5f);
-        game.Inner.LookAt(feet, new Vector3(-4f, 1.4f, 8f));
+        game.Inner.Aim.LookAt(feet, new Vector3(-4f, 1.4f, 8f));
         box.Interaction(game.System);
         game.StepSeconds(0.5);
         float start = box.Transform.Position.Y;
@@ -23,7 +23,7 @@ public sealed class ThrowTests
         float top = start;
         for (int i = 0; i < 120; i++)
         {
-            game.Inner.Game.StepFrame();
+            game.Inner.StepFrame();
             top = MathF.Max(top, box.Transform.Position.Y);
         }
         Vector3 p = box.Transform.Position;
@@ -41,15 +41,15 @@ public sealed class ThrowTests
     public void ThrowPressedWhileTheBoxFliesToTheHand_ThrowsItFromTheHand(float frameSeconds)
     {
         using var game = CardboxGame.Start();
-        var player = new PlayerDriver(game.Inner.Game);
+        var player = new PlayerDriver(game.Inner);
         var box = game.Spawn(game.Product(StorageType.Shelf), 3);
         box.Transform.Position = new Vector3(-4f, 0.3f, 6.3f);
-        game.Inner.LookAt(new Vector3(-4f, 0f, 4.5f), box.Transform.Position);
+        game.Inner.Aim.LookAt(new Vector3(-4f, 0f, 4.5f), box.Transform.Position);
         game.StepSeconds(1);
         player.ClickAt(box.Transform.Position);
         Assert.Same(box, game.System.GetGrabbedObject());
         var hand = game.System.GrabPosition!.Position;
-        var engine = game.Inner.Game.Engine;
+        var engine = game.Inner.Engine;
         void Frame()
         {
             engine.MakeCurrent();

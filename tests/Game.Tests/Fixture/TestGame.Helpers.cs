@@ -4,7 +4,11 @@ namespace Game.Tests.Fixture;
 internal sealed partial class TestGame
 {
     private CounterHelper? _counter;
+    private AimHelper? _aim;
 
     /// <summary>The first checkout, served by stand-in shoppers.</summary>
     public CounterHelper Counter => _counter ??= new CounterHelper(this);
+
+    /// <summary>The player's aim: where it looks, what it taps or holds, the hint and action buttons.</summary>
+    public AimHelper Aim => _aim ??= new AimHelper(this);
 }

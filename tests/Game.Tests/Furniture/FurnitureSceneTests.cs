@@ -33,7 +33,7 @@ public sealed class FurnitureSceneTests
 
     private static void Carry(CardboxGame game, Vector3 feet, Vector3 floor)
     {
-        game.Inner.LookAt(feet, floor);
+        game.Inner.Aim.LookAt(feet, floor);
         game.StepSeconds(0.6);
     }
 
@@ -65,7 +65,7 @@ public sealed class FurnitureSceneTests
         int id;
         using (var game = CardboxGame.Start())
         {
-            dir = game.Inner.Game.DataDir;
+            dir = game.Inner.DataDir;
             int before = game.Saver.LoadShelves().Count;
             var piece = Unbox(game);
             Carry(game, ClearFeet, ClearFloor);
@@ -74,16 +74,16 @@ public sealed class FurnitureSceneTests
             Assert.True(IsGreen(game, piece));
             Assert.True(PlaceOffered(game));
             // The player can walk while carrying: the piece never blocks its own carrier.
-            Vector3 start = game.Inner.Player.Transform.Position;
-            game.Inner.Game.Host.Input.SetKey(Platform.Input.Key.S, true);
+            Vector3 start = game.Inner.Aim.Player.Transform.Position;
+            game.Inner.Host.Input.SetKey(Platform.Input.Key.S, true);
             game.StepSeconds(0.5);
-            game.Inner.Game.Host.Input.SetKey(Platform.Input.Key.S, false);
-            Assert.True(Vector3.Distance(start, game.Inner.Player.Transform.Position) > 0.3f, "the carried piece stops the player");
+            game.Inner.Host.Input.SetKey(Platform.Input.Key.S, false);
+            Assert.True(Vector3.Distance(start, game.Inner.Aim.Player.Transform.Position) > 0.3f, "the carried piece stops the player");
             game.StepSeconds(0.5);
             Assert.True(piece.CanPlace);
 
             game.System.PerformAction(ActionType.PLACE);
-            game.Inner.Game.StepFrame();
+            game.Inner.StepFrame();
             Assert.False(piece.IsCarried);
             Assert.Null(Manager.SpawnedFurniture);
             Assert.Null(game.System.GetGrabbedObject());
@@ -96,8 +96,8 @@ public sealed class FurnitureSceneTests
             Assert.Equal(before + 1, saved.Count);
             Assert.True(Vector3.Distance(placedAt, Record(game, id).FurniturePosition) < 1e-3f);
             Assert.DoesNotContain(game.Saver.LoadCardboxes(), c => c.ProductType == ProductType.Furniture);
-            game.Inner.Game.Host.Quit();
-            game.Inner.Game.AssertNoErrors();
+            game.Inner.Host.Quit();
+            game.Inner.AssertNoErrors();
 
             using var again = TestGame.StartStore(dataDir: dir);
             again.StepSeconds(1);
@@ -157,7 +157,7 @@ public sealed class FurnitureSceneTests
 
         float yaw = piece.Transform.EulerAngles.Y;
         game.System.PerformAction(ActionType.ROTATE_RIGHT);
-        game.Inner.Game.StepFrame();
+        game.Inner.StepFrame();
         Assert.True(piece.IsTurning);
         Assert.False(PlaceOffered(game));
         game.StepSeconds(0.6);
@@ -176,11 +176,11 @@ public sealed class FurnitureSceneTests
         Carry(game, new Vector3(-4.9f, 0f, 4f), new Vector3(-6f, 0f, 4f));
         Assert.False(piece.CanPlace);
         game.System.PerformAction(ActionType.PLACE);
-        game.Inner.Game.StepFrame();
+        game.Inner.StepFrame();
         Assert.False(piece.IsCarried);
         Assert.True(piece.Transform.Position.X > -5f, "set down in the wall");
         Assert.True(Vector3.Distance(good, piece.Transform.Position) < 0.05f);
-        game.Inner.Game.AssertNoErrors();
+        game.Inner.AssertNoErrors();
     }
 
     [Fact]
@@ -191,7 +191,7 @@ public sealed class FurnitureSceneTests
         Vector3 newAt;
         using (var game = CardboxGame.Start())
         {
-            dir = game.Inner.Game.DataDir;
+            dir = game.Inner.DataDir;
             var unit = game.Engine.FindObjectsOfType<Cupboard>().First(c => c.GetStoredType() == StorageType.Shelf);
             id = unit.FurnitureId;
             count = game.Saver.LoadShelves().Count;
@@ -199,11 +199,11 @@ public sealed class FurnitureSceneTests
             var shelf = unit.Shelves[0];
 
             // A long press on one of its shelves, aimed through the camera.
-            game.Inner.LookAt(new Vector3(oldAt.X, 0f, oldAt.Z - 1.6f), shelf.Transform.Position);
-            game.Inner.Hold(game.Inner.ScreenCentre);
+            game.Inner.Aim.LookAt(new Vector3(oldAt.X, 0f, oldAt.Z - 1.6f), shelf.Transform.Position);
+            game.Inner.Aim.Hold(game.Inner.Aim.ScreenCentre);
             game.StepSeconds(1.5);
-            game.Inner.Release();
-            game.Inner.Game.StepFrame();
+            game.Inner.Aim.Release();
+            game.Inner.StepFrame();
             Assert.True(unit.IsCarried);
             Assert.Same(unit, game.System.GetGrabbedObject());
 
@@ -212,14 +212,14 @@ public sealed class FurnitureSceneTests
             Assert.True(unit.CanPlace);
 
             game.System.PerformAction(ActionType.PLACE);
-            game.Inner.Game.StepFrame();
+            game.Inner.StepFrame();
             newAt = unit.Transform.Position;
             Assert.True(Vector3.Distance(oldAt, newAt) > 1f);
             Assert.Equal(id, unit.FurnitureId);
             Assert.Equal(count, game.Saver.LoadShelves().Count);
             Assert.True(Vector3.Distance(newAt, Record(game, id).FurniturePosition) < 1e-3f);
-            game.Inner.Game.Host.Quit();
-            game.Inner.Game.AssertNoErrors();
+            game.Inner.Host.Quit();
+            game.Inner.AssertNoErrors();
 
             using var again = TestGame.StartStore(dataDir: dir);
             again.StepSeconds(1);

@@ -21,7 +21,7 @@ public sealed class UnboxingByInputTests
     {
         var box = (CardboxFurniture)game.Spawn(game.Furniture, 1, CatalogueLoader.FurnitureCardbox);
         box.Transform.Position = at;
-        game.Inner.LookAt(feet, at);
+        game.Inner.Aim.LookAt(feet, at);
         game.StepSeconds(1);
         player.ClickAt(box.Transform.Position);
         game.StepSeconds(0.5);
@@ -33,7 +33,7 @@ public sealed class UnboxingByInputTests
     public void ClickOnAnotherBoxWhileThePieceJumpsOut_TheHandWaitsForThePiece()
     {
         using var game = CardboxGame.Start();
-        var player = new PlayerDriver(game.Inner.Game);
+        var player = new PlayerDriver(game.Inner);
         // Well to the side, so neither the box in the hand nor the sinking one hides it.
         var other = game.Spawn(game.Product(StorageType.Shelf), 3);
         other.Transform.Position = new Vector3(-2.5f, 0.3f, 5f);
@@ -50,14 +50,14 @@ public sealed class UnboxingByInputTests
         Assert.Same(piece, game.System.GetGrabbedObject());
         Assert.False(other.IsGrabbed);
         Assert.Contains("Turn right", player.Actions());
-        game.Inner.Game.AssertNoErrors();
+        game.Inner.AssertNoErrors();
     }
 
     [Fact]
     public void NewPieceThatNeverStoodFree_IsPutDownWhereItCameOutOfItsBox()
     {
         using var game = CardboxGame.Start();
-        var player = new PlayerDriver(game.Inner.Game);
+        var player = new PlayerDriver(game.Inner);
         // Facing the side wall at x = -6: the piece lands in it and never stands free.
         PickUpFurnitureBox(game, player, new Vector3(-4.9f, 0f, 4f), new Vector3(-5.5f, 0.5f, 4f));
         player.Act("Open", byKey: true);
@@ -80,7 +80,7 @@ public sealed class UnboxingByInputTests
     public void FromOpenToPlacement_EverySaveHoldsTheBoxOrTheUnit_NeverNeitherNorBoth()
     {
         using var game = CardboxGame.Start();
-        var player = new PlayerDriver(game.Inner.Game);
+        var player = new PlayerDriver(game.Inner);
         int units = game.Saver.LoadShelves().Count;
         PickUpFurnitureBox(game, player, ClearFeet, new Vector3(-4f, 0.5f, 5.6f));
         int boxFrames = 0, unitFrames = 0;
@@ -92,7 +92,7 @@ public sealed class UnboxingByInputTests
             for (int i = 0; i < frames; i++)
             {
                 if (i == 6) player.Input.SetKey(key, false);
-                game.Inner.Game.StepFrame();
+                game.Inner.StepFrame();
                 // What the timed save or a focus-loss save would write in this frame.
                 game.Environment.SaveData(false);
                 bool box = game.Saver.LoadCardboxes().Any(c => c.ProductType == ProductType.Furniture && c.ProductsNumber == 1);
@@ -108,6 +108,6 @@ public sealed class UnboxingByInputTests
         PressSavingEveryFrame("Place", 10);
 
         Assert.True(boxFrames >= 60 && unitFrames > 0, $"{boxFrames} frames with the box, {unitFrames} with the unit");
-        game.Inner.Game.AssertNoErrors();
+        game.Inner.AssertNoErrors();
     }
 }
