@@ -26,11 +26,11 @@ public sealed class PriceEditorTests
         Assert.Equal(1.20f, game.Editor.Slider!.Value);
 
         // Arabic while open: the names follow, in reading order (the label lays them out right to left).
-        game.UI.Game.Engine.Service<LocalizationSystem>().SelectLocale("ar");
+        game.UI.Engine.Service<LocalizationSystem>().SelectLocale("ar");
         game.UI.StepFrames(2);
         Assert.Equal("رقائق الذرة", game.Text("ProductName"));
         Assert.Equal("سعر السوق $2.99", game.Text("MarketPriceLine/MarketPrice"));
-        game.UI.Game.AssertNoErrors();
+        game.UI.AssertNoErrors();
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public sealed class PriceEditorTests
         Assert.Same(game.UI.UI.ActionsScreen, game.UI.UI.CurrentScreen);
         Assert.False(game.Editor.IsVisible());
         Assert.Equal(1, game.Clicks);
-        game.UI.Game.AssertNoErrors();
+        game.UI.AssertNoErrors();
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public sealed class PriceEditorTests
         game.Tap("Confirm");
 
         Assert.Equal(MessageLine.Error(Shortage), MessageLine.Of(game.UI.UI));
-        Assert.Equal(Shortage, game.UI.Text("BottomMessage/InteractionHint/ActionName"));
+        Assert.Equal(Shortage, game.UI.Screens.Text("BottomMessage/InteractionHint/ActionName"));
         Assert.Equal(1, game.Clicks);
         Assert.Equal(1, game.Saver.GetPremium());
         Assert.Equal(0m, game.Saver.GetProductPrice(game.Flakes.ProductId));
@@ -155,7 +155,7 @@ public sealed class PriceEditorTests
     public void Close_ReturnsToTheGame_AndStopsThePulse_EvenAfterTheEditorOpenedTwice()
     {
         using var game = PriceGame.Start();
-        var tweens = game.UI.Game.Engine.Service<TweenSystem>();
+        var tweens = game.UI.Engine.Service<TweenSystem>();
         var market = game.Editor.MarketPrice!.Transform;
         var rest = market.LocalScale;
 

@@ -18,11 +18,11 @@ internal sealed class PriceGame : IDisposable
 
     private PriceGame()
     {
-        UI = UIGame.InGame();
-        UI.Game.Engine.Service<AudioSystem>().Backend = Voices;
+        UI = TestGame.OnHud();
+        UI.Engine.Service<AudioSystem>().Backend = Voices;
     }
 
-    public UIGame UI { get; }
+    public TestGame UI { get; }
 
     public VoiceLog Voices { get; } = new();
 
@@ -56,11 +56,11 @@ internal sealed class PriceGame : IDisposable
     /// <summary>Taps a control of the editor and waits out the button's release punch, after which it clicks.</summary>
     public void Tap(string control)
     {
-        UI.Tap(Screen + control);
+        UI.Screens.Tap(Screen + control);
         UI.StepSeconds(0.25);
     }
 
-    public string Text(string label) => UI.Text(Screen + label);
+    public string Text(string label) => UI.Screens.Text(Screen + label);
 
     /// <summary>Shelves of the first unit stocked with these products, in order.</summary>
     public List<Shelf> Stock(params ProductData[] products)

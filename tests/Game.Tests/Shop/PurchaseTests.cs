@@ -104,7 +104,7 @@ public sealed class PurchaseTests
         game.Shop.ManagementToggleGroup[ShopScreen.SectionsPage].SetIsOn(true, notifyUnchanged: true);
         if (locale != "en") Game.Core.Localization.LocalizationManager.Strings!.SelectLocale(locale);
         game.Inner.StepFrames(2);
-        var obj = game.Inner.Game.Engine.Instantiate(Game.UI.UIScene.SectionEntryTemplate, game.Shop.SectionsView.ProductParent!.Transform);
+        var obj = game.Inner.Engine.Instantiate(Game.UI.UIScene.SectionEntryTemplate, game.Shop.SectionsView.ProductParent!.Transform);
         var entry = obj.GetComponent<SectionBuyEntry>()!;
         entry.Init(new SectionData { SectionId = id, Price = 750m, RequiredStoreLevel = 5 });
         game.Inner.StepFrames(2);

@@ -14,12 +14,12 @@ internal sealed class ShopGame : IDisposable
 {
     private ShopGame()
     {
-        Inner = UIGame.InGame();
-        Inner.Game.Engine.Service<AudioSystem>().Backend = Voices;
+        Inner = TestGame.OnHud();
+        Inner.Engine.Service<AudioSystem>().Backend = Voices;
         Products.Orders = Orders;
     }
 
-    public UIGame Inner { get; }
+    public TestGame Inner { get; }
 
     public VoiceLog Voices { get; } = new();
 
@@ -50,11 +50,11 @@ internal sealed class ShopGame : IDisposable
     /// <summary>Taps the element at the path below the shop, and waits for the button's press to end.</summary>
     public void Tap(string path)
     {
-        Inner.Tap("ShopScreen/" + path);
+        Inner.Screens.Tap("ShopScreen/" + path);
         Inner.StepSeconds(0.3);
     }
 
-    public string Text(string path) => Inner.Text("ShopScreen/" + path);
+    public string Text(string path) => Inner.Screens.Text("ShopScreen/" + path);
 
     public void SetDollars(decimal dollars)
     {
@@ -72,7 +72,7 @@ internal sealed class ShopGame : IDisposable
     public T Entry<T>(StoreView view, int id) where T : BaseProductEntry =>
         (T)view.Entries().First(e => e.CurrentProduct!.ProductId == id);
 
-    public bool Shown(string path) => UIQuery.Find<RectTransform>(Inner.Game.Engine, "ShopScreen/" + path) is { } c && UIGame.Shown(c);
+    public bool Shown(string path) => UIQuery.Find<RectTransform>(Inner.Engine, "ShopScreen/" + path) is { } c && ScreensHelper.Shown(c);
 
     public void Dispose() => Inner.Dispose();
 

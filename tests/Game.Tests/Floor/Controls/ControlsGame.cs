@@ -14,11 +14,11 @@ internal sealed class ControlsGame : IDisposable
 {
     public static readonly Vector3 Spot = new(0f, 0f, 6f);
 
-    private readonly UIGame _ui;
+    private readonly TestGame _game;
 
-    private ControlsGame(UIGame ui) => _ui = ui;
+    private ControlsGame(TestGame game) => _game = game;
 
-    public TestGame Game => _ui.Game;
+    public TestGame Game => _game;
 
     public PlayerObject Player => PlayerManager.Instance!.PlayerObject;
 
@@ -28,7 +28,7 @@ internal sealed class ControlsGame : IDisposable
 
     public static ControlsGame Start(bool alternative = false)
     {
-        var game = new ControlsGame(UIGame.InGame());
+        var game = new ControlsGame(TestGame.OnHud());
         PlayerInputSystem.Instance!.ChangeControllerType(alternative);
         game.Player.Transform.Position = Spot;
         game.Player.Transform.Rotation = Quaternion.Identity;
@@ -94,5 +94,5 @@ internal sealed class ControlsGame : IDisposable
     /// <summary>Metres the body moved along -Z (its facing at the start) since the given position.</summary>
     public float Forward(Vector3 since) => since.Z - Player.Transform.Position.Z;
 
-    public void Dispose() => _ui.Dispose();
+    public void Dispose() => _game.Dispose();
 }
