@@ -6,6 +6,7 @@ internal sealed partial class TestGame
     private CounterHelper? _counter;
     private AimHelper? _aim;
     private ScreensHelper? _screens;
+    private CardboxHelper? _boxes;
 
     /// <summary>The first checkout, served by stand-in shoppers.</summary>
     public CounterHelper Counter => _counter ??= new CounterHelper(this);
@@ -15,4 +16,7 @@ internal sealed partial class TestGame
 
     /// <summary>The screens: buttons tapped by their paths, labels read.</summary>
     public ScreensHelper Screens => _screens ??= new ScreensHelper(this);
+
+    /// <summary>Delivered boxes and the test shelf they are emptied onto.</summary>
+    public CardboxHelper Boxes => _boxes ??= new CardboxHelper(this);
 }

@@ -1,6 +1,7 @@
 using Game.Core;
 using Game.Core.Save;
 using Game.Floor.Interaction;
+using Game.Floor.Store;
 using Game.Tests.Sound;
 using Game.UI;
 using Platform.Audio;
@@ -47,6 +48,8 @@ internal sealed partial class TestGame : IDisposable
     public decimal Dollars => Saver.GetDollars();
 
     public InteractionSystem Interaction => InteractionSystem.Instance!;
+
+    public Game.Floor.Store.Environment Environment => Game.Floor.Store.Environment.Instance!;
 
     /// <summary>The sounds played since <see cref="RecordSounds"/>.</summary>
     public VoiceLog Voices => _voices ?? throw new InvalidOperationException("Sounds are not recorded; call RecordSounds.");
