@@ -20,7 +20,7 @@ internal sealed class AimHelper(TestGame game)
     public static readonly Vector3 SignCentre = new(1.75f, 1.55f, 0.05f);
     public static readonly Vector3 BeforeSign = new(1.75f, 0f, 2.5f);
 
-    public PlayerObject Player => PlayerManager.Instance!.PlayerObject;
+    private PlayerObject Player => game.Player;
 
     public OpenShop Sign => game.Find("DoorSign").GetComponent<OpenShop>()!;
 

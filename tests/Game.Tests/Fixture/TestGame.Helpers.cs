@@ -7,6 +7,9 @@ internal sealed partial class TestGame
     private AimHelper? _aim;
     private ScreensHelper? _screens;
     private CardboxHelper? _boxes;
+    private PriceHelper? _prices;
+    private ShopHelper? _shop;
+    private ControlsHelper? _controls;
 
     /// <summary>The first checkout, served by stand-in shoppers.</summary>
     public CounterHelper Counter => _counter ??= new CounterHelper(this);
@@ -19,4 +22,13 @@ internal sealed partial class TestGame
 
     /// <summary>Delivered boxes and the test shelf they are emptied onto.</summary>
     public CardboxHelper Boxes => _boxes ??= new CardboxHelper(this);
+
+    /// <summary>The price editor and the products it is tried on.</summary>
+    public PriceHelper Prices => _prices ??= new PriceHelper(this);
+
+    /// <summary>The shop screen and the orders it books.</summary>
+    public ShopHelper Shop => _shop ??= new ShopHelper(this);
+
+    /// <summary>The on-screen sticks and buttons, pressed by the pointer.</summary>
+    public ControlsHelper Controls => _controls ??= new ControlsHelper(this);
 }

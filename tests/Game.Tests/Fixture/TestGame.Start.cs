@@ -75,6 +75,25 @@ internal sealed partial class TestGame
         return game;
     }
 
+    /// <summary><see cref="OnHud"/> with the sounds recorded and the shop's orders kept by <see cref="ShopHelper.Orders"/>;
+    /// opened as the computer does when asked.</summary>
+    public static TestGame AtShop(bool opened = false)
+    {
+        var game = OnHud().RecordSounds();
+        game.Shop.KeepOrders();
+        if (opened) game.Shop.Open();
+        return game;
+    }
+
+    /// <summary><see cref="OnHud"/> with the player in the open aisle, the control scheme picked and the cursor freed
+    /// for the pointer to play a finger.</summary>
+    public static TestGame OnControls(bool alternative = false)
+    {
+        var game = OnHud();
+        game.Controls.StandInAisle(alternative);
+        return game;
+    }
+
     /// <summary>A first run played past the consent panel and the welcome card by their buttons, so that neither
     /// screen's lock holds the player.</summary>
     public void PassStartScreens()

@@ -1,4 +1,6 @@
 using Game.Core;
+using Game.Core.Catalogue;
+using Game.Floor.Player;
 using Game.Core.Save;
 using Game.Floor.Interaction;
 using Game.Floor.Store;
@@ -46,6 +48,10 @@ internal sealed partial class TestGame : IDisposable
     public DataSaver Saver => Engine.Singletons.Get<DataSaver>()!;
 
     public decimal Dollars => Saver.GetDollars();
+
+    public PlayerObject Player => PlayerManager.Instance!.PlayerObject;
+
+    public ProductManager Products => ProductManager.Instance!;
 
     public InteractionSystem Interaction => InteractionSystem.Instance!;
 

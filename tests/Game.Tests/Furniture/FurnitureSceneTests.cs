@@ -74,11 +74,11 @@ public sealed class FurnitureSceneTests
             Assert.True(IsGreen(game, piece));
             Assert.True(PlaceOffered(game));
             // The player can walk while carrying: the piece never blocks its own carrier.
-            Vector3 start = game.Aim.Player.Transform.Position;
+            Vector3 start = game.Player.Transform.Position;
             game.Host.Input.SetKey(Platform.Input.Key.S, true);
             game.StepSeconds(0.5);
             game.Host.Input.SetKey(Platform.Input.Key.S, false);
-            Assert.True(Vector3.Distance(start, game.Aim.Player.Transform.Position) > 0.3f, "the carried piece stops the player");
+            Assert.True(Vector3.Distance(start, game.Player.Transform.Position) > 0.3f, "the carried piece stops the player");
             game.StepSeconds(0.5);
             Assert.True(piece.CanPlace);
 

@@ -35,9 +35,9 @@ public sealed class CrosshairClickTests
         Assert.True(game.UI.ShopScreen.IsVisible());
         Assert.False(host.Input.IsCursorCaptured);
         // A free cursor moves the pointer, not the view.
-        var yaw = game.Aim.Player.Transform.Rotation;
+        var yaw = game.Player.Transform.Rotation;
         host.MoveMouse(new Vector2(300f, 0f));
-        Assert.Equal(yaw, game.Aim.Player.Transform.Rotation);
+        Assert.Equal(yaw, game.Player.Transform.Rotation);
 
         host.TapElement("ShopScreen/Content/Window/Close");
         game.StepSeconds(0.5);

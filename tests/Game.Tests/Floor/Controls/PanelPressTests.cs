@@ -25,7 +25,7 @@ public sealed class PanelPressTests
     [Fact]
     public void PressInTheWorld_WithTheCursorFree_BringsTheControlsUp()
     {
-        using var game = ControlsGame.Start();
-        Assert.True(game.Game.Engine.FindObjectOfType<PlayerControllersUI>()!.IsPointerDriven);
+        using var game = TestGame.OnControls();
+        Assert.True(game.Engine.FindObjectOfType<PlayerControllersUI>()!.IsPointerDriven);
     }
 }
