@@ -10,6 +10,9 @@ internal sealed partial class TestGame
     private PriceHelper? _prices;
     private ShopHelper? _shop;
     private ControlsHelper? _controls;
+    private StoreHelper? _store;
+    private OrdersHelper? _orders;
+    private FlowHelper? _flow;
 
     /// <summary>The first checkout, served by stand-in shoppers.</summary>
     public CounterHelper Counter => _counter ??= new CounterHelper(this);
@@ -31,4 +34,13 @@ internal sealed partial class TestGame
 
     /// <summary>The on-screen sticks and buttons, pressed by the pointer.</summary>
     public ControlsHelper Controls => _controls ??= new ControlsHelper(this);
+
+    /// <summary>The built store: its boxes, its time and a restart.</summary>
+    public StoreHelper Store => _store ??= new StoreHelper(this);
+
+    /// <summary>Carts bought and their deliveries.</summary>
+    public OrdersHelper Orders => _orders ??= new OrdersHelper(this);
+
+    /// <summary>The screens' shows watched since the build; only a game from <see cref="StartFlow"/> has it.</summary>
+    public FlowHelper Flow => _flow ?? throw new InvalidOperationException("Only a game from StartFlow watches its flow.");
 }

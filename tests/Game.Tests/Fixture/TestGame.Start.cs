@@ -3,6 +3,7 @@ using Platform.Hosting;
 using Platform.Scene;
 using Platform.Timing;
 using Platform.UI;
+using Platform.Vendors;
 
 namespace Game.Tests.Fixture;
 
@@ -91,6 +92,50 @@ internal sealed partial class TestGame
     {
         var game = OnHud();
         game.Controls.StandInAisle(alternative);
+        return game;
+    }
+
+    /// <summary>The store with the consents given (in a new folder, or the given one if it has no preferences), run
+    /// until the world has been built from the save.</summary>
+    public static TestGame Built(string? dataDir = null)
+    {
+        bool owns = dataDir is null;
+        var game = StartStore(dataDir: ConsentedFolder(dataDir, "supermarket-store-"));
+        game._ownsFolder = owns;
+        Assert.True(game.Host.StepUntil(() => GameManager.Instance?.IsGameInitialized == true, 300), "The world was never built.");
+        return game;
+    }
+
+    /// <summary>The store with the consents given, past the welcome card on the HUD, offering the rewarded videos
+    /// that the order tests play themselves.</summary>
+    public static TestGame ForOrders(string? dataDir = null, DateTime? utcNow = null)
+    {
+        bool owns = dataDir is null;
+        var game = Start(SupermarketGame.Definition, ConsentedFolder(dataDir, "supermarket-orders-"), utcNow: utcNow, ownsFolder: owns);
+        Assert.True(game.Host.StepUntil(() => GameManager.Instance?.MainUIManager.CurrentScreen is not null, 300), "The game never began.");
+        GameManager.Instance!.Services.StandIns.OffersVideos = true;
+        GameManager.Instance!.MainUIManager.ShowInGame();
+        game.StepFrames(15);
+        return game;
+    }
+
+    /// <summary>The store with the consents stored or not, the device's locale, the screen size and the wall clock
+    /// chosen before the scene is built, its flow watched from the build.</summary>
+    public static TestGame StartFlow(bool consentsStored = true, string? dataDir = null, string culture = "en-US",
+        int width = 1280, int height = 720, DateTime? utcNow = null, Action<Engine>? afterBuild = null)
+    {
+        bool owns = dataDir is null;
+        dataDir ??= Directory.CreateTempSubdirectory("supermarket-flow-").FullName;
+        // A continued game keeps its own preferences (the newest save slot among them).
+        if (consentsStored) ConsentedFolder(dataDir);
+        var definition = new GameDefinition(SupermarketGame.Name, engine =>
+        {
+            engine.Service<DeviceLocale>().CultureName = culture;
+            SupermarketGame.Definition.Build(engine);
+            afterBuild?.Invoke(engine);
+        });
+        var game = Start(definition, dataDir, utcNow: utcNow, width: width, height: height, ownsFolder: owns);
+        game._flow = new FlowHelper(game);
         return game;
     }
 

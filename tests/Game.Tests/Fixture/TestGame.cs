@@ -53,6 +53,10 @@ internal sealed partial class TestGame : IDisposable
 
     public ProductManager Products => ProductManager.Instance!;
 
+    public Supermarket Supermarket => Supermarket.Instance!;
+
+    public Game.Core.Flow.StandIns.FlowStandIns StandIns => Manager.Services.StandIns;
+
     public InteractionSystem Interaction => InteractionSystem.Instance!;
 
     public Game.Floor.Store.Environment Environment => Game.Floor.Store.Environment.Instance!;

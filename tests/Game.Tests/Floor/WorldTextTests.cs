@@ -12,7 +12,7 @@ namespace Game.Tests.Floor;
 
 public sealed class WorldTextTests
 {
-    private static (Shelf Shelf, ProductData Product) StockedShelf(StoreGame game, decimal price)
+    private static (Shelf Shelf, ProductData Product) StockedShelf(TestGame game, decimal price)
     {
         var shelf = game.Engine.FindObjectsOfType<Shelf>()
             .First(s => s.Cupboard?.GetStoredType() == StorageType.Shelf && !s.HasProducts());
@@ -27,7 +27,7 @@ public sealed class WorldTextTests
     [Fact]
     public void PriceTag_PrintsThePriceItShows_AndLeavesTheSceneWithTheLastItem()
     {
-        using var game = StoreGame.Start();
+        using var game = TestGame.Built();
         var (shelf, product) = StockedShelf(game, 1.5m);
         var tag = shelf.PriceTag!;
         var texts = game.Engine.Service<RenderWorld>().Texts;
@@ -49,7 +49,7 @@ public sealed class WorldTextTests
     [Fact]
     public void PriceTag_SamePriceAgain_AllocatesNothing()
     {
-        using var game = StoreGame.Start();
+        using var game = TestGame.Built();
         var (shelf, product) = StockedShelf(game, 2.25m);
         game.Environment.UpdatePrices(product, 2.25m);
         SteadyState.AssertAllocatesNothing(() =>
@@ -62,12 +62,12 @@ public sealed class WorldTextTests
     [Fact]
     public void Bubble_PrintsItsLabel_SetBeforeOrAfterItsFirstFrame()
     {
-        using var game = StoreGame.Start();
+        using var game = TestGame.Built();
         var info = game.Environment.CreateInfo(System.Numerics.Vector3.Zero)!;
         var text = Assert.IsType<WorldText>(info.GetComponent<WorldText>());
         info.SetLabel("Too expensive!");
         Assert.Equal("Too expensive!", text.Text);
-        game.Game.StepFrames(30);
+        game.StepFrames(30);
         info.SetLabel(null!);
         Assert.Equal("", text.Text);
         Assert.Contains(text, game.Engine.Service<RenderWorld>().Texts);
