@@ -13,6 +13,7 @@ internal sealed partial class TestGame
     private StoreHelper? _store;
     private OrdersHelper? _orders;
     private FlowHelper? _flow;
+    private SaveHelper? _save;
 
     /// <summary>The first checkout, served by stand-in shoppers.</summary>
     public CounterHelper Counter => _counter ??= new CounterHelper(this);
@@ -40,6 +41,9 @@ internal sealed partial class TestGame
 
     /// <summary>Carts bought and their deliveries.</summary>
     public OrdersHelper Orders => _orders ??= new OrdersHelper(this);
+
+    /// <summary>The save system's preference, writes and errors.</summary>
+    public SaveHelper Save => _save ??= new SaveHelper(this);
 
     /// <summary>The screens' shows watched since the build; only a game from <see cref="StartFlow"/> has it.</summary>
     public FlowHelper Flow => _flow ?? throw new InvalidOperationException("Only a game from StartFlow watches its flow.");
