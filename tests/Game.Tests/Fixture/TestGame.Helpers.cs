@@ -14,6 +14,7 @@ internal sealed partial class TestGame
     private OrdersHelper? _orders;
     private FlowHelper? _flow;
     private SaveHelper? _save;
+    private CatalogueHelper? _catalogue;
 
     /// <summary>The first checkout, served by stand-in shoppers.</summary>
     public CounterHelper Counter => _counter ??= new CounterHelper(this);
@@ -44,6 +45,9 @@ internal sealed partial class TestGame
 
     /// <summary>The save system's preference, writes and errors.</summary>
     public SaveHelper Save => _save ??= new SaveHelper(this);
+
+    /// <summary>The catalogue the scene was built from; only a game from <see cref="StartCatalogue"/> has it.</summary>
+    public CatalogueHelper Catalogue => _catalogue ?? throw new InvalidOperationException("Only a game from StartCatalogue keeps its catalogue.");
 
     /// <summary>The screens' shows watched since the build; only a game from <see cref="StartFlow"/> has it.</summary>
     public FlowHelper Flow => _flow ?? throw new InvalidOperationException("Only a game from StartFlow watches its flow.");

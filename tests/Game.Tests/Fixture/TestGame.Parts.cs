@@ -1,6 +1,9 @@
 using System.Text;
+using Game.Core.Catalogue;
+using Game.Core.Localization;
 using Game.Core.Save;
 using Game.Tests.Save;
+using Platform.Localization;
 using Platform.Scene;
 using Platform.Timing;
 
@@ -31,6 +34,32 @@ internal sealed partial class TestGame
             scene?.Invoke(engine);
         }, folder?.Path, 1, wallClock ?? new ManualWallClock(new DateTime(2025, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
         if (load) game.Saver.LoadData(false);
+        return game;
+    }
+
+    /// <summary>The save system, the localization manager and the product manager over the game's real data, on
+    /// its own data folder (kept when given, so a test can restart on it).</summary>
+    /// <param name="locale">A locale code stored as the player's choice before the start.</param>
+    public static TestGame StartCatalogue(string? dataDir = null, string? locale = null, Action<Engine>? scene = null)
+    {
+        bool owns = dataDir is null;
+        dataDir ??= Directory.CreateTempSubdirectory("supermarket-catalogue-").FullName;
+        GameCatalogue? catalogue = null;
+        var game = StartScene("catalogue-test", engine =>
+        {
+            engine.Resources.AddAssembly(typeof(ProductManager).Assembly);
+            // The machine's own language must not choose the texts the tests read.
+            engine.Service<LocalizationSystem>().SystemLanguage = "en-US";
+            if (locale is not null) engine.Prefs.SetString("selected-locale", locale);
+            catalogue = StoreScene.BuildCatalogue(engine);
+            var managers = engine.CreateObject("Managers").Transform;
+            StoreScene.BuildSaver(engine, managers);
+            StoreScene.BuildLocalization(engine, managers);
+            StoreScene.BuildProductManager(engine, managers, catalogue);
+            scene?.Invoke(engine);
+        }, dataDir, 3, new ManualWallClock(Epoch), owns);
+        game._catalogue = new CatalogueHelper(game, catalogue!);
+        game.Saver.LoadData(false);
         return game;
     }
 }

@@ -51,7 +51,7 @@ internal sealed partial class TestGame : IDisposable
 
     public PlayerObject Player => PlayerManager.Instance!.PlayerObject;
 
-    public ProductManager Products => ProductManager.Instance!;
+    public ProductManager Products => Engine.Singletons.Get<ProductManager>()!;
 
     public Supermarket Supermarket => Supermarket.Instance!;
 
