@@ -44,8 +44,7 @@ public static class StoreScene
 
     private static void BuildManagers(Engine engine, PlayerObject player)
     {
-        var catalogue = CatalogueLoader.Load(engine.Resources, engine.Log);
-        ProductTemplates.Register(engine, catalogue.Looks);
+        var catalogue = BuildCatalogue(engine);
         CardboxTemplates.Register(engine);
         Game.People.Products.PaymentTemplates.Register(engine);
 
@@ -55,17 +54,13 @@ public static class StoreScene
         gameManager.mainUIManager = UIScene.Build(engine, managers, gameManager);
         PlayerControlsScene.Build(gameManager.mainUIManager);
         gameManager.VirtualCam = player.CameraTransform?.SceneObject.GetComponent<Camera>();
-        engine.CreateObject("DataSaver", managers).AddComponent<DataSaver>();
-        engine.CreateObject("LocalizationManager", managers).AddComponent<LocalizationManager>();
+        BuildSaver(engine, managers);
+        BuildLocalization(engine, managers);
         SoundScene.Build(engine, managers);
         engine.CreateObject("QualityManager", managers).AddComponent<QualityManager>();
-        var productManager = engine.CreateObject("ProductManager", managers).AddComponent<ProductManager>();
-        productManager.LicensedProducts = catalogue.Licenses;
+        var productManager = BuildProductManager(engine, managers, catalogue);
 
-        var clock = engine.CreateObject("GameTimeManager", managers).AddComponent<GameTimeManager>();
-        clock.TimeMultiplier = 60f;
-        if (GameDataSO.TryLoad(engine.Resources, out var gameData, out string error)) clock.GameData = gameData;
-        else engine.Log.Warning($"Game data unusable ({error}); the day runs 08:00 to 22:00");
+        var clock = BuildClock(engine, managers);
         gameManager._gameData = clock.GameData;
 
         var playerManager = engine.CreateObject("PlayerManager", managers).AddComponent<PlayerManager>();
@@ -86,6 +81,39 @@ public static class StoreScene
         CardboxScene.Build(engine);
 
         ConsentScene.Build(engine, SupermarketGame.Name);
+    }
+
+    // The steps below are the store's own; tests that need only a part of the store build it through them.
+
+    /// <summary>The catalogue from the game's data, with a template for every product look it names.</summary>
+    public static GameCatalogue BuildCatalogue(Engine engine)
+    {
+        var catalogue = CatalogueLoader.Load(engine.Resources, engine.Log);
+        ProductTemplates.Register(engine, catalogue.Looks);
+        return catalogue;
+    }
+
+    public static DataSaver BuildSaver(Engine engine, Transform managers) =>
+        engine.CreateObject("DataSaver", managers).AddComponent<DataSaver>();
+
+    public static LocalizationManager BuildLocalization(Engine engine, Transform managers) =>
+        engine.CreateObject("LocalizationManager", managers).AddComponent<LocalizationManager>();
+
+    public static ProductManager BuildProductManager(Engine engine, Transform managers, GameCatalogue catalogue)
+    {
+        var productManager = engine.CreateObject("ProductManager", managers).AddComponent<ProductManager>();
+        productManager.LicensedProducts = catalogue.Licenses;
+        return productManager;
+    }
+
+    /// <summary>The game clock at a minute a second, its day read from the game's data.</summary>
+    public static GameTimeManager BuildClock(Engine engine, Transform managers)
+    {
+        var clock = engine.CreateObject("GameTimeManager", managers).AddComponent<GameTimeManager>();
+        clock.TimeMultiplier = 60f;
+        if (GameDataSO.TryLoad(engine.Resources, out var gameData, out string error)) clock.GameData = gameData;
+        else engine.Log.Warning($"Game data unusable ({error}); the day runs 08:00 to 22:00");
+        return clock;
     }
 
     private static void BuildSun(Engine engine)

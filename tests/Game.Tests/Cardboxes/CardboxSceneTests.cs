@@ -13,22 +13,22 @@ public sealed class CardboxSceneTests
     [Fact]
     public void AimedStarterShelf_TakesTheItemsOnItsSpots_AndTheEmptyBoxThrownIntoTheBinIsTrashed()
     {
-        using var game = CardboxGame.Start();
-        var product = game.Product(StorageType.Shelf);
+        using var game = TestGame.OnHud().RecordSounds();
+        var product = game.Boxes.Product(StorageType.Shelf);
         var unit = game.Engine.FindObjectsOfType<Cupboard>().First(c => c.GetStoredType() == StorageType.Shelf);
         var shelf = unit.Shelves.First(s => !s.HasProducts());
-        var box = (Cardbox)game.Spawn(product, 3);
-        box.Interaction(game.System);
-        game.System.PerformAction(ActionType.OPEN);
+        var box = (Cardbox)game.Boxes.Spawn(product, 3);
+        box.Interaction(game.Interaction);
+        game.Interaction.PerformAction(ActionType.OPEN);
 
         Vector3 target = shelf.Transform.Position + new Vector3(0f, 0.1f, 0f);
         Vector3 u = unit.Transform.Position;
-        game.Inner.LookAt(new Vector3(u.X, 0f, u.Z - 1.5f), target);
+        game.Aim.LookAt(new Vector3(u.X, 0f, u.Z - 1.5f), target);
         game.StepSeconds(0.2);
-        Assert.Same(shelf, game.System.GetCurrentShelf());
+        Assert.Same(shelf, game.Interaction.GetCurrentShelf());
         for (int i = 0; i < 3; i++)
         {
-            game.System.PerformAction(ActionType.PLACE);
+            game.Interaction.PerformAction(ActionType.PLACE);
             game.StepSeconds(0.7);
         }
         Assert.False(box.HasProducts());
@@ -44,13 +44,13 @@ public sealed class CardboxSceneTests
         // Thrown from in front of the bin, the box falls in.
         var bin = game.Engine.FindObjectOfType<TrashBin>()!;
         Vector3 b = bin.Transform.Position;
-        game.Inner.LookAt(new Vector3(b.X - 1.2f, 0f, b.Z), new Vector3(b.X, 1.0f, b.Z));
+        game.Aim.LookAt(new Vector3(b.X - 1.2f, 0f, b.Z), new Vector3(b.X, 1.0f, b.Z));
         game.StepSeconds(0.3);
-        game.System.PerformAction(ActionType.THROW);
+        game.Interaction.PerformAction(ActionType.THROW);
         game.StepSeconds(2);
         Assert.True(box.IsDestroyed || box.IsBeingTrashed, $"box at {box.Transform.Position}, bin at {b}");
         Assert.Empty(game.Saver.LoadCardboxes());
-        game.Inner.Game.AssertNoErrors();
+        game.AssertNoErrors();
     }
 
     [Theory]
@@ -58,22 +58,22 @@ public sealed class CardboxSceneTests
     [InlineData("ar", "وضع", "مكان هذا المنتج في ثلاجة")]
     public void PlaceAtAShelfOfAnotherKind_NamesTheRightFurnitureWithItsPreposition(string locale, string place, string refusal)
     {
-        using var game = CardboxGame.Start();
+        using var game = TestGame.OnHud().RecordSounds();
         Platform.Scene.Engine engine = game.Engine;
         engine.Service<Platform.Localization.LocalizationSystem>().SelectLocale(locale);
         var unit = engine.FindObjectsOfType<Cupboard>().First(c => c.GetStoredType() == StorageType.Shelf);
         var shelf = unit.Shelves.First(s => !s.HasProducts());
-        var box = (Cardbox)game.Spawn(game.Product(StorageType.Fridge), 3);
-        box.Interaction(game.System);
-        game.System.PerformAction(ActionType.OPEN);
+        var box = (Cardbox)game.Boxes.Spawn(game.Boxes.Product(StorageType.Fridge), 3);
+        box.Interaction(game.Interaction);
+        game.Interaction.PerformAction(ActionType.OPEN);
         Vector3 u = unit.Transform.Position;
-        game.Inner.LookAt(new Vector3(u.X, 0f, u.Z - 1.5f), shelf.Transform.Position + new Vector3(0f, 0.1f, 0f));
+        game.Aim.LookAt(new Vector3(u.X, 0f, u.Z - 1.5f), shelf.Transform.Position + new Vector3(0f, 0.1f, 0f));
         game.StepSeconds(0.2);
 
-        game.TapAction(place);
+        game.Boxes.TapAction(place);
         game.StepSeconds(0.1);
 
-        Assert.Equal(MessageScreen.RefusalPrefix + refusal, game.Inner.MessageText);
+        Assert.Equal(MessageScreen.RefusalPrefix + refusal, game.Aim.MessageText);
         Assert.Equal(3, box.GetProductsNumber());
     }
 }

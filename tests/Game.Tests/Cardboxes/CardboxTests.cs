@@ -40,28 +40,28 @@ public sealed class CardboxTests
     [InlineData(ShelfCase.FullOfSame, MessageScreen.RefusalPrefix + "No more space on this shelf", false)]
     public void Place_Refused_ShowsItsHint_AndOnlyMistakesSoundWrong(ShelfCase c, string hint, bool wrong)
     {
-        using var game = CardboxGame.Start();
-        var product = game.Product(StorageType.Shelf);
-        var box = (Cardbox)game.Spawn(product, c == ShelfCase.EmptyBox ? 0 : 12);
-        var shelf = game.Shelf(c is ShelfCase.WrongKind or ShelfCase.WrongKindFull ? StorageType.Fridge : StorageType.Shelf, 2);
+        using var game = TestGame.OnHud().RecordSounds();
+        var product = game.Boxes.Product(StorageType.Shelf);
+        var box = (Cardbox)game.Boxes.Spawn(product, c == ShelfCase.EmptyBox ? 0 : 12);
+        var shelf = game.Boxes.Shelf(c is ShelfCase.WrongKind or ShelfCase.WrongKindFull ? StorageType.Fridge : StorageType.Shelf, 2);
         var filler = c switch
         {
-            ShelfCase.WrongKindFull => game.Product(StorageType.Fridge),
-            ShelfCase.OtherProduct or ShelfCase.OtherProductFull => game.Product(StorageType.Shelf, skip: 1),
+            ShelfCase.WrongKindFull => game.Boxes.Product(StorageType.Fridge),
+            ShelfCase.OtherProduct or ShelfCase.OtherProductFull => game.Boxes.Product(StorageType.Shelf, skip: 1),
             ShelfCase.FullOfSame => product,
             _ => null,
         };
         int fill = c == ShelfCase.OtherProduct ? 1 : 2;
         if (filler is not null)
-            for (int i = 0; i < fill; i++) shelf.AddProduct(game.Item(filler), false);
-        game.HoldOpenAt(box, shelf);
+            for (int i = 0; i < fill; i++) shelf.AddProduct(game.Boxes.Item(filler), false);
+        game.Boxes.HoldOpenAt(box, shelf);
         game.Voices.Calls.Clear();
 
-        game.System.PerformAction(ActionType.PLACE);
-        game.Inner.Game.StepFrame();
+        game.Interaction.PerformAction(ActionType.PLACE);
+        game.StepFrame();
 
-        Assert.StartsWith(hint, game.Inner.MessageText);
-        Assert.DoesNotContain("{X}", game.Inner.MessageText);
+        Assert.StartsWith(hint, game.Aim.MessageText);
+        Assert.DoesNotContain("{X}", game.Aim.MessageText);
         Assert.Equal(wrong, game.Voices.Plays().Contains("WRONG"));
         Assert.Equal(c == ShelfCase.EmptyBox ? 0 : 12, box.GetProductsNumber());
         // Only an acceptable product asks for a spot: asking re-lays an empty shelf.
@@ -73,14 +73,14 @@ public sealed class CardboxTests
     [InlineData(12, 5, 5)]
     public void Stocking_PlacesOneItemPerPress_UntilTheBoxIsEmptyOrTheShelfFull(int inBox, int spots, int placed)
     {
-        using var game = CardboxGame.Start();
-        var box = (Cardbox)game.Spawn(game.Product(StorageType.Shelf), inBox);
-        var shelf = game.Shelf(StorageType.Shelf, spots);
-        game.HoldOpenAt(box, shelf);
-        game.Inner.Game.StepFrame();
-        Assert.Equal(["PLACE", "CLOSE", "THROW"], game.Inner.Buttons().Select(b => b.ToUpperInvariant()).ToArray());
+        using var game = TestGame.OnHud().RecordSounds();
+        var box = (Cardbox)game.Boxes.Spawn(game.Boxes.Product(StorageType.Shelf), inBox);
+        var shelf = game.Boxes.Shelf(StorageType.Shelf, spots);
+        game.Boxes.HoldOpenAt(box, shelf);
+        game.StepFrame();
+        Assert.Equal(["PLACE", "CLOSE", "THROW"], game.Aim.Buttons().Select(b => b.ToUpperInvariant()).ToArray());
 
-        for (int i = 0; i < inBox + 1; i++) game.System.PerformAction(ActionType.PLACE);
+        for (int i = 0; i < inBox + 1; i++) game.Interaction.PerformAction(ActionType.PLACE);
         game.StepSeconds(ShopProduct.JumpTime + 0.1);
 
         Assert.Equal(placed, shelf.Items.Count);
@@ -92,17 +92,17 @@ public sealed class CardboxTests
         }
         // The extra press finds the box empty or the shelf full.
         string expected = placed == inBox ? "The box is empty" : MessageScreen.RefusalPrefix + "No more space on this shelf";
-        Assert.Equal(expected, game.Inner.MessageText);
+        Assert.Equal(expected, game.Aim.MessageText);
     }
 
     [Fact]
     public void Stocking_SavesTheBoxCountAtEachPlacement_SoARestartNeitherLosesNorDoublesItems()
     {
-        using var game = CardboxGame.Start();
-        var box = (Cardbox)game.Spawn(game.Product(StorageType.Shelf), 12);
-        var shelf = game.Shelf(StorageType.Shelf, 20);
-        game.HoldOpenAt(box, shelf);
-        for (int i = 0; i < 5; i++) game.System.PerformAction(ActionType.PLACE);
+        using var game = TestGame.OnHud().RecordSounds();
+        var box = (Cardbox)game.Boxes.Spawn(game.Boxes.Product(StorageType.Shelf), 12);
+        var shelf = game.Boxes.Shelf(StorageType.Shelf, 20);
+        game.Boxes.HoldOpenAt(box, shelf);
+        for (int i = 0; i < 5; i++) game.Interaction.PerformAction(ActionType.PLACE);
 
         // No timed save has run: the placement itself wrote the new count.
         var records = game.Saver.LoadCardboxes();
@@ -113,16 +113,16 @@ public sealed class CardboxTests
     [Fact]
     public void Restore_FillsTheSavedCount_AndAnEmptyRestoredBoxCanBeTrashed()
     {
-        using var game = CardboxGame.Start();
-        var product = game.Product(StorageType.Shelf);
-        var over = (Cardbox)game.Spawn(product, 50);
-        var empty = (Cardbox)game.Spawn(product, 0);
+        using var game = TestGame.OnHud().RecordSounds();
+        var product = game.Boxes.Product(StorageType.Shelf);
+        var over = (Cardbox)game.Boxes.Spawn(product, 50);
+        var empty = (Cardbox)game.Boxes.Spawn(product, 0);
         Assert.Equal(CardboxTemplates.SpotColumns * CardboxTemplates.SpotRows, over.GetProductsNumber());
         Assert.False(over.IsOpened());
         Assert.True(empty.CanBeTrashed());
         Assert.False(over.CanBeTrashed());
-        Assert.Equal("Throw the empty box into the bin", empty.GetInfo(game.System));
-        Assert.Equal("Open the box first", over.GetInfo(game.System));
+        Assert.Equal("Throw the empty box into the bin", empty.GetInfo(game.Interaction));
+        Assert.Equal("Open the box first", over.GetInfo(game.Interaction));
     }
 
     [Theory]
@@ -130,9 +130,9 @@ public sealed class CardboxTests
     [InlineData(3, false)]
     public void TrashBin_TrashesOnlyAnEmptyLooseBox_AndATrashedBoxIsNotSaved(int items, bool trashed)
     {
-        using var game = CardboxGame.Start();
-        var box = game.Spawn(game.Product(StorageType.Shelf), items);
-        var bin = game.Inner.Game.Find("TrashBin");
+        using var game = TestGame.OnHud().RecordSounds();
+        var box = game.Boxes.Spawn(game.Boxes.Product(StorageType.Shelf), items);
+        var bin = game.Find("TrashBin");
         box.Transform.Position = bin.Transform.Position + new Vector3(0f, 1.0f, 0f);
         game.Environment.SaveCardboxes(false);
 
@@ -147,8 +147,8 @@ public sealed class CardboxTests
     [Fact]
     public void TrashIt_RemovesCollidersAndSavesAtOnce_AndTheBoxGoesAfterAFifthOfASecond()
     {
-        using var game = CardboxGame.Start();
-        var box = game.Spawn(game.Product(StorageType.Shelf), 0);
+        using var game = TestGame.OnHud().RecordSounds();
+        var box = game.Boxes.Spawn(game.Boxes.Product(StorageType.Shelf), 0);
         game.Environment.SaveCardboxes(false);
         box.TrashIt(null);
 
@@ -162,37 +162,37 @@ public sealed class CardboxTests
     [Fact]
     public void HeldEmptyBox_CannotBeTrashed()
     {
-        using var game = CardboxGame.Start();
-        var box = game.Spawn(game.Product(StorageType.Shelf), 0);
-        box.Interaction(game.System);
+        using var game = TestGame.OnHud().RecordSounds();
+        var box = game.Boxes.Spawn(game.Boxes.Product(StorageType.Shelf), 0);
+        box.Interaction(game.Interaction);
         Assert.False(box.CanBeTrashed());
     }
 
     [Fact]
     public void FurnitureBox_WhileUnboxing_CannotBeThrown_AndIsSavedFullWhereItLay()
     {
-        using var game = CardboxGame.Start();
+        using var game = TestGame.OnHud().RecordSounds();
         var placer = game.Engine.CreateObject("Placer").AddComponent<TestPlacer>();
-        var furniture = game.Furniture;
-        var box = (CardboxFurniture)game.Spawn(furniture, 1, CatalogueLoader.FurnitureCardbox);
+        var furniture = game.Boxes.Furniture;
+        var box = (CardboxFurniture)game.Boxes.Spawn(furniture, 1, CatalogueLoader.FurnitureCardbox);
         box.Placer = placer; // the store's own furniture manager would take the piece otherwise
-        box.Interaction(game.System);
+        box.Interaction(game.Interaction);
         game.StepSeconds(0.4);
         Vector3 held = box.Transform.Position;
         bool thrown = false;
-        game.System.OnActionDone += a => thrown |= a == ActionType.THROW;
+        game.Interaction.OnActionDone += a => thrown |= a == ActionType.THROW;
 
-        game.System.PerformAction(ActionType.OPEN);
-        game.System.PerformAction(ActionType.THROW);
+        game.Interaction.PerformAction(ActionType.OPEN);
+        game.Interaction.PerformAction(ActionType.THROW);
         Assert.False(thrown);
         // The box keeps the hand for its piece, without buttons, until the furniture manager takes the piece up.
-        Assert.Same(box, game.System.GetGrabbedObject());
-        Assert.Empty(game.Inner.Buttons());
+        Assert.Same(box, game.Interaction.GetGrabbedObject());
+        Assert.Empty(game.Aim.Buttons());
         game.StepSeconds(0.8);
 
         Assert.Same(box, Assert.Single(placer.Boxes));
         box.ReleaseHand();
-        Assert.Null(game.System.GetGrabbedObject());
+        Assert.Null(game.Interaction.GetGrabbedObject());
         game.Environment.SaveCardboxes(false);
         var record = Assert.Single(game.Saver.LoadCardboxes());
         Assert.Equal(1, record.ProductsNumber);
@@ -206,9 +206,9 @@ public sealed class CardboxTests
     [Fact]
     public void FurnitureBox_RestoredEmpty_OnlyOpens_AndCanBeTrashed()
     {
-        using var game = CardboxGame.Start();
+        using var game = TestGame.OnHud().RecordSounds();
         var placer = game.Engine.CreateObject("Placer").AddComponent<TestPlacer>();
-        var box = (CardboxFurniture)game.Spawn(game.Furniture, 0, CatalogueLoader.FurnitureCardbox);
+        var box = (CardboxFurniture)game.Boxes.Spawn(game.Boxes.Furniture, 0, CatalogueLoader.FurnitureCardbox);
         box.Open();
         game.StepSeconds(0.5);
         Assert.True(box.IsOpened());
@@ -219,9 +219,9 @@ public sealed class CardboxTests
     [Fact]
     public void ShopProduct_KeepsThePriceOfTheMomentItWasTaken()
     {
-        using var game = CardboxGame.Start();
-        var product = game.Product(StorageType.Shelf);
-        var item = game.Item(product);
+        using var game = TestGame.OnHud().RecordSounds();
+        var product = game.Boxes.Product(StorageType.Shelf);
+        var item = game.Boxes.Item(product);
         Assert.False(item.CanInteract);
         product.MyStorePrice = 2.00m;
         item.SetCurrentPrice();

@@ -11,28 +11,28 @@ public sealed class StarterShelfStockingTests
     {
         string dir;
         int stocked;
-        using (var game = CardboxGame.Start())
+        using (var game = TestGame.OnHud().RecordSounds())
         {
-            dir = game.Inner.Game.DataDir;
-            var product = game.Product(StorageType.Shelf);
+            dir = game.DataDir;
+            var product = game.Boxes.Product(StorageType.Shelf);
             var shelf = game.Engine.FindObjectsOfType<Shelf>()
                 .First(s => s.Cupboard?.GetStoredType() == StorageType.Shelf && !s.HasProducts());
-            var box = (Cardbox)game.Spawn(product, 6);
+            var box = (Cardbox)game.Boxes.Spawn(product, 6);
 
-            box.Interaction(game.System);
-            game.System.PerformAction(ActionType.OPEN);
-            game.System.UpdateCurrentShelf(shelf);
+            box.Interaction(game.Interaction);
+            game.Interaction.PerformAction(ActionType.OPEN);
+            game.Interaction.UpdateCurrentShelf(shelf);
             for (int i = 0; i < 4; i++)
             {
-                game.System.PerformAction(ActionType.PLACE);
+                game.Interaction.PerformAction(ActionType.PLACE);
                 game.StepSeconds(0.6);
             }
 
             stocked = shelf.Products.Count;
             Assert.Equal(4, stocked);
             Assert.Same(product, shelf.CurrentProductData);
-            game.Inner.Game.Host.Quit();
-            game.Inner.Game.AssertNoErrors();
+            game.Host.Quit();
+            game.AssertNoErrors();
 
             using var again = TestGame.StartStore(dataDir: dir);
             again.StepSeconds(1);

@@ -12,18 +12,18 @@ public sealed class ThrowTests
     [Fact]
     public void Throw_SendsTheBoxForwardInAnArc()
     {
-        using var game = CardboxGame.Start();
-        var box = (Cardbox)game.Spawn(game.Product(StorageType.Shelf), 3);
+        using var game = TestGame.OnHud().RecordSounds();
+        var box = (Cardbox)game.Boxes.Spawn(game.Boxes.Product(StorageType.Shelf), 3);
         var feet = new Vector3(-4f, 0f, 4.5f);
-        game.Inner.LookAt(feet, new Vector3(-4f, 1.4f, 8f));
-        box.Interaction(game.System);
+        game.Aim.LookAt(feet, new Vector3(-4f, 1.4f, 8f));
+        box.Interaction(game.Interaction);
         game.StepSeconds(0.5);
         float start = box.Transform.Position.Y;
-        game.TapAction("Throw");
+        game.Boxes.TapAction("Throw");
         float top = start;
         for (int i = 0; i < 120; i++)
         {
-            game.Inner.Game.StepFrame();
+            game.StepFrame();
             top = MathF.Max(top, box.Transform.Position.Y);
         }
         Vector3 p = box.Transform.Position;
@@ -40,16 +40,16 @@ public sealed class ThrowTests
     [InlineData(0.18f)]
     public void ThrowPressedWhileTheBoxFliesToTheHand_ThrowsItFromTheHand(float frameSeconds)
     {
-        using var game = CardboxGame.Start();
-        var player = new PlayerDriver(game.Inner.Game);
-        var box = game.Spawn(game.Product(StorageType.Shelf), 3);
+        using var game = TestGame.OnHud().RecordSounds();
+        var player = new PlayerDriver(game);
+        var box = game.Boxes.Spawn(game.Boxes.Product(StorageType.Shelf), 3);
         box.Transform.Position = new Vector3(-4f, 0.3f, 6.3f);
-        game.Inner.LookAt(new Vector3(-4f, 0f, 4.5f), box.Transform.Position);
+        game.Aim.LookAt(new Vector3(-4f, 0f, 4.5f), box.Transform.Position);
         game.StepSeconds(1);
         player.ClickAt(box.Transform.Position);
-        Assert.Same(box, game.System.GetGrabbedObject());
-        var hand = game.System.GrabPosition!.Position;
-        var engine = game.Inner.Game.Engine;
+        Assert.Same(box, game.Interaction.GetGrabbedObject());
+        var hand = game.Interaction.GrabPosition!.Position;
+        var engine = game.Engine;
         void Frame()
         {
             engine.MakeCurrent();
@@ -67,7 +67,7 @@ public sealed class ThrowTests
             top = MathF.Max(top, box.Transform.Position.Y);
         }
 
-        Assert.Null(game.System.GetGrabbedObject());
+        Assert.Null(game.Interaction.GetGrabbedObject());
         Vector3 p = box.Transform.Position;
         // Thrown from the hand along the view (+Z), up and on: it lands well past the hand, not back at the floor spot.
         Assert.True(p.Z - hand.Z > 0.6f && MathF.Abs(p.X - hand.X) < 0.3f, $"landed at {p}, hand at {hand}");

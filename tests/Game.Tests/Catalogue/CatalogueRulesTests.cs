@@ -14,15 +14,15 @@ public sealed class CatalogueRulesTests
         string folder = Directory.CreateTempSubdirectory("supermarket-price-").FullName;
         try
         {
-            using (var game = CatalogueTestGame.Start(folder))
+            using (var game = TestGame.StartCatalogue(folder))
             {
-                var flakes = game.Product(3);
+                var flakes = game.Catalogue.Product(3);
                 Assert.Equal(flakes.UnitPrice, flakes.MyStorePrice);
                 flakes.MyStorePrice = 3.1049m;      // kept to the cent
             }
-            using var again = CatalogueTestGame.Start(folder);
-            Assert.Equal(3.10m, again.Product(3).MyStorePrice);
-            Assert.Equal(again.Product(4).UnitPrice, again.Product(4).MyStorePrice);
+            using var again = TestGame.StartCatalogue(folder);
+            Assert.Equal(3.10m, again.Catalogue.Product(3).MyStorePrice);
+            Assert.Equal(again.Catalogue.Product(4).UnitPrice, again.Catalogue.Product(4).MyStorePrice);
         }
         finally
         {
@@ -40,8 +40,8 @@ public sealed class CatalogueRulesTests
     [Theory, MemberData(nameof(ShelfPrices))]
     public void ShelfPrice_IsAcceptedOnlyStrictlyBelowTwiceTheMarket(decimal price, bool accepted)
     {
-        using var game = CatalogueTestGame.Start();
-        var flakes = game.Product(3);
+        using var game = TestGame.StartCatalogue();
+        var flakes = game.Catalogue.Product(3);
         flakes.MyStorePrice = price;
         Assert.Equal(accepted, flakes.HasAvailablePrice());
     }
@@ -58,7 +58,7 @@ public sealed class CatalogueRulesTests
     public void Section_BoughtInOrder_OwnedOnesAreNotForSale(int enlargements, int id, bool level, bool unlocked,
         bool enoughSection, bool available)
     {
-        using var game = CatalogueTestGame.Start();
+        using var game = TestGame.StartCatalogue();
         for (int i = 0; i < enlargements; i++) game.Saver.IncreaseStoreEnlargements();
         var section = new SectionData { SectionId = id, RequiredStoreLevel = level ? 0 : 1 };
 
@@ -70,16 +70,16 @@ public sealed class CatalogueRulesTests
     [Fact]
     public void Names_AreKeys_ExceptTheSectionsFinishedText()
     {
-        using var game = CatalogueTestGame.Start();
+        using var game = TestGame.StartCatalogue();
         var weird = new ProductData { ProductId = 50, StorageType = (StorageType)9 };
         var unstored = new ProductData { ProductId = 51, StorageType = StorageType.None };
 
-        Assert.Equal("Section 1", game.Catalogue.Sections[0].GetName());
-        Assert.Equal("UI_LICENSE", game.License(2).GetName());
-        Assert.Equal("PRODUCT_MILK", game.Product(6).GetName());
-        Assert.Equal("Orchard Lane", game.Product(1).ProductProducerName);
-        Assert.Equal("Fridge", game.Product(6).StorageTypeName);
-        Assert.Equal("Place it in a fridge", game.Product(6).GetDestinationLabel());
+        Assert.Equal("Section 1", game.Catalogue.Data.Sections[0].GetName());
+        Assert.Equal("UI_LICENSE", game.Catalogue.License(2).GetName());
+        Assert.Equal("PRODUCT_MILK", game.Catalogue.Product(6).GetName());
+        Assert.Equal("Orchard Lane", game.Catalogue.Product(1).ProductProducerName);
+        Assert.Equal("Fridge", game.Catalogue.Product(6).StorageTypeName);
+        Assert.Equal("Place it in a fridge", game.Catalogue.Product(6).GetDestinationLabel());
         Assert.Equal("Checkout", unstored.StorageTypeName);
         Assert.Equal("", unstored.GetDestinationLabel());
         Assert.Equal("", weird.StorageTypeName);
@@ -89,28 +89,28 @@ public sealed class CatalogueRulesTests
     [Fact]
     public void ProductListedByNoLicence_OrBeforeTheListing_IsUnlocked()
     {
-        using var game = CatalogueTestGame.Start();
-        Assert.True(game.Product(10).IsUnlocked());     // not linked yet
+        using var game = TestGame.StartCatalogue();
+        Assert.True(game.Catalogue.Product(10).IsUnlocked());     // not linked yet
         Assert.True(new ProductData { ProductId = 77 }.IsUnlocked());
         game.Products.GetAllProducts();
-        Assert.False(game.Product(10).IsUnlocked());
+        Assert.False(game.Catalogue.Product(10).IsUnlocked());
     }
 
     [Fact]
     public void MissingTemplateOrIcon_IsNull_WarnedOnce_AndFoundOnceRegistered()
     {
-        using var game = CatalogueTestGame.Start();
+        using var game = TestGame.StartCatalogue();
         var late = new ProductData { ProductId = 60, ProductPrefabName = "Late", SpritePathName = "Late" };
 
         Assert.Null(late.ProductPrefab);
         Assert.Null(late.ProductPrefab);
         Assert.Null(late.ProductSprite);
         game.Engine.Templates.Register("_Prefabs/Late", e => e.CreateObject("Late"));
-        game.Engine.Service<ItemIconRegistry>().Register("_Sprites/Late", game.Product(1).ProductSprite!);
+        game.Engine.Service<ItemIconRegistry>().Register("_Sprites/Late", game.Catalogue.Product(1).ProductSprite!);
 
         Assert.Equal("_Prefabs/Late", late.ProductPrefab);
         Assert.NotNull(late.ProductSprite);
-        Assert.Equal(1, game.Warnings("No template '_Prefabs/Late'"));
+        Assert.Equal(1, game.Catalogue.Warnings("No template '_Prefabs/Late'"));
     }
 
     [Fact]
@@ -172,12 +172,12 @@ public sealed class CatalogueRulesTests
     [Fact]
     public void RightToLeft_LicenceAndSectionLabelsPutTheNumberFirst()
     {
-        using var game = CatalogueTestGame.Start(locale: "ar");
+        using var game = TestGame.StartCatalogue(locale: "ar");
         game.Host.StepFrames(2);
         Assert.True(LocalizationManager.rtlEnabled);
         Assert.Equal("2 " + LocalizationManager.Reverse("ترخيص"), LocalizationManager.GetWordAndNumber("UI_LICENSE", "2"));
         // The finished section name stays in reading order; only composed labels are reversed.
-        Assert.Equal("قسم 1", game.Catalogue.Sections[0].GetName());
+        Assert.Equal("قسم 1", game.Catalogue.Data.Sections[0].GetName());
     }
 
     private static void Add(ResourceStore resources, string path, string text) =>

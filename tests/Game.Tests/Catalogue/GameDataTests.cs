@@ -21,8 +21,8 @@ public sealed partial class GameDataTests
     [Fact]
     public void Catalogue_LoadsWithoutAWarning_AndEveryIdIsUnique()
     {
-        using var game = CatalogueTestGame.Start();
-        var c = game.Catalogue;
+        using var game = TestGame.StartCatalogue();
+        var c = game.Catalogue.Data;
 
         Assert.DoesNotContain(game.Log.Entries, e => e.Level != LogLevel.Info);
         Assert.InRange(c.Products.Count, 18, 30);
@@ -37,8 +37,8 @@ public sealed partial class GameDataTests
     [Fact]
     public void EveryProduct_IsInOneLicence_PricedToSell()
     {
-        using var game = CatalogueTestGame.Start();
-        var c = game.Catalogue;
+        using var game = TestGame.StartCatalogue();
+        var c = game.Catalogue.Data;
         var listed = c.Licenses.SelectMany(l => l.LicensedProducts).ToList();
 
         Assert.Equal(c.Products.OrderBy(p => p.ProductId), listed.OrderBy(p => p.ProductId));
@@ -54,8 +54,8 @@ public sealed partial class GameDataTests
     [Fact]
     public void FirstLicence_IsFreeOwnedAndStocksTheStarterUnits()
     {
-        using var game = CatalogueTestGame.Start();
-        var first = game.License(0);
+        using var game = TestGame.StartCatalogue();
+        var first = game.Catalogue.License(0);
 
         Assert.Equal((0m, 0), (first.UnitPrice, first.RequiredStoreLevel));
         Assert.True(first.IsUnlocked());
@@ -63,14 +63,14 @@ public sealed partial class GameDataTests
         // The tutorial orders the first product and puts six of them into the starter wooden box.
         Assert.Equal(StorageType.WoodenBox, first.LicensedProducts[0].StorageType);
         Assert.True(first.LicensedProducts[0].AmountInBox >= 6);
-        foreach (var l in game.Catalogue.Licenses.Skip(1)) Assert.False(l.IsUnlocked());
+        foreach (var l in game.Catalogue.Data.Licenses.Skip(1)) Assert.False(l.IsUnlocked());
     }
 
     [Fact]
     public void Levels_RiseThroughTheCatalogue_WithinTheCheckoutsTable()
     {
-        using var game = CatalogueTestGame.Start();
-        var c = game.Catalogue;
+        using var game = TestGame.StartCatalogue();
+        var c = game.Catalogue.Data;
         int tableLength = c.StoreLevels.CheckoutsForLevel.Count;
 
         Assert.Equal(c.Licenses.Select(l => l.RequiredStoreLevel).Order(), c.Licenses.Select(l => l.RequiredStoreLevel));
@@ -88,19 +88,19 @@ public sealed partial class GameDataTests
     [Fact]
     public void Furniture_OnePieceABox_ForEveryStorageKind()
     {
-        using var game = CatalogueTestGame.Start();
+        using var game = TestGame.StartCatalogue();
         var kinds = Enum.GetValues<StorageType>().Where(t => t != StorageType.None);
 
-        Assert.Equal(kinds.Order(), game.Catalogue.Furniture.Select(f => f.StorageType).Order());
-        Assert.All(game.Catalogue.Furniture, f => Assert.Equal(1, f.AmountInBox));
-        Assert.All(game.Catalogue.Products, p => Assert.Contains(game.Catalogue.Furniture, f => f.StorageType == p.StorageType));
+        Assert.Equal(kinds.Order(), game.Catalogue.Data.Furniture.Select(f => f.StorageType).Order());
+        Assert.All(game.Catalogue.Data.Furniture, f => Assert.Equal(1, f.AmountInBox));
+        Assert.All(game.Catalogue.Data.Products, p => Assert.Contains(game.Catalogue.Data.Furniture, f => f.StorageType == p.StorageType));
     }
 
     [Fact]
     public void EveryTemplateAndIcon_Resolves_AndProductsLookDistinct()
     {
-        using var game = CatalogueTestGame.Start();
-        var c = game.Catalogue;
+        using var game = TestGame.StartCatalogue();
+        var c = game.Catalogue.Data;
 
         foreach (var p in c.Products)
         {
@@ -122,11 +122,11 @@ public sealed partial class GameDataTests
     [Fact]
     public void StringTables_HaveTheSameKeys_AndEveryDataKey()
     {
-        using var game = CatalogueTestGame.Start();
+        using var game = TestGame.StartCatalogue();
         var strings = LocalizationManager.Strings!;
         var en = strings.GetTable(LocalizationManager.LocalizationTable, "en")!;
         var ar = strings.GetTable(LocalizationManager.LocalizationTable, "ar")!;
-        var c = game.Catalogue;
+        var c = game.Catalogue.Data;
         var used = c.Products.Select(p => p.ProductClassName)
             .Concat(c.Furniture.Select(f => f.FurnitureName))
             .Concat(c.Actions.Select(a => a.ActionName))
@@ -155,7 +155,7 @@ public sealed partial class GameDataTests
     [Fact]
     public void ReversedTexts_ArePlainLetters()
     {
-        using var game = CatalogueTestGame.Start();
+        using var game = TestGame.StartCatalogue();
         var ar = LocalizationManager.Strings!.GetTable(LocalizationManager.LocalizationTable, "ar")!;
         foreach (string key in ReversedKeys)
         {
@@ -167,7 +167,7 @@ public sealed partial class GameDataTests
     [Fact]
     public void Locales_AreEnglishThenArabic()
     {
-        using var game = CatalogueTestGame.Start();
+        using var game = TestGame.StartCatalogue();
         Assert.Equal(["en", "ar"], LocalizationManager.Strings!.AvailableLocales.Select(l => l.Code));
         Assert.Equal("selected-locale", LocalizationSystem.SelectedLocalePreference);
     }

@@ -37,19 +37,19 @@ public sealed class ProductManagerTests
         string folder = Directory.CreateTempSubdirectory("supermarket-licence-").FullName;
         try
         {
-            using (var game = CatalogueTestGame.Start(folder))
+            using (var game = TestGame.StartCatalogue(folder))
             {
                 var shop = new FakeShop();
                 game.Products.Shop = shop;
                 var bought = new List<ProductLicenseData>();
                 game.Products.OnNewLicenseBought += bought.Add;
                 game.Products.GetAllProducts();
-                var milk = game.Product(6);
-                Assert.True(game.Product(1).IsUnlocked());
+                var milk = game.Catalogue.Product(6);
+                Assert.True(game.Catalogue.Product(1).IsUnlocked());
                 Assert.False(milk.IsUnlocked());
 
-                game.Products.UnlockLicense(game.License(1));
-                game.Products.UnlockLicense(game.License(1));
+                game.Products.UnlockLicense(game.Catalogue.License(1));
+                game.Products.UnlockLicense(game.Catalogue.License(1));
 
                 Assert.True(milk.IsUnlocked());
                 Assert.Equal([0, 1], game.Saver.GetUnlockedLicenses());
@@ -57,10 +57,10 @@ public sealed class ProductManagerTests
                 Assert.Equal([6, 7, 8, 9], shop.Refreshed[0].Select(p => p.ProductId));
             }
 
-            using var again = CatalogueTestGame.Start(folder);
+            using var again = TestGame.StartCatalogue(folder);
             again.Products.GetAllProducts();
-            Assert.True(again.Product(6).IsUnlocked());
-            Assert.False(again.Product(10).IsUnlocked());
+            Assert.True(again.Catalogue.Product(6).IsUnlocked());
+            Assert.False(again.Catalogue.Product(10).IsUnlocked());
         }
         finally
         {
@@ -71,15 +71,15 @@ public sealed class ProductManagerTests
     [Fact]
     public void Cart_PricedExactlyAtTheBalance_IsBought_LeavingNothing()
     {
-        using var game = CatalogueTestGame.Start();
+        using var game = TestGame.StartCatalogue();
         var shop = new FakeShop();
         game.Products.Shop = shop;
         game.Products.Orders = shop;
         bool ordersExistedAtEvent = false;
         game.Products.OnStoreCartBought += () => ordersExistedAtEvent = shop.Orders.Count == 2;
         game.Products.InitCart();
-        var apples = game.Product(1);   // 10 x 0.40 = 4.00 a box
-        var flakes = game.Product(3);   // 12 x 1.20 = 14.40 a box
+        var apples = game.Catalogue.Product(1);   // 10 x 0.40 = 4.00 a box
+        var flakes = game.Catalogue.Product(3);   // 12 x 1.20 = 14.40 a box
 
         game.Products.AddToCart(apples, 2);
         game.Products.AddToCart(flakes, 1);
@@ -103,14 +103,14 @@ public sealed class ProductManagerTests
     [Fact]
     public void Cart_Refusals_ChangeNothing()
     {
-        using var game = CatalogueTestGame.Start();
+        using var game = TestGame.StartCatalogue();
         var shop = new FakeShop();
         game.Products.Orders = shop;
         int bought = 0;
         game.Products.OnStoreCartBought += () => bought++;
         decimal dollars = game.Saver.GetDollars();
 
-        Assert.False(game.Products.AddToCart(game.Product(1), 1));      // the shop has not started a cart
+        Assert.False(game.Products.AddToCart(game.Catalogue.Product(1), 1));      // the shop has not started a cart
         Assert.False(game.Products.CanBuyCurrentCart());
         Assert.False(game.Products.BuyCurrentCart());
 
@@ -118,7 +118,7 @@ public sealed class ProductManagerTests
         Assert.False(game.Products.CanBuyCurrentCart());                  // empty
         Assert.False(game.Products.BuyCurrentCart());
 
-        game.Products.AddToCart(game.Product(3), (int)(dollars / 14.40m) + 1);
+        game.Products.AddToCart(game.Catalogue.Product(3), (int)(dollars / 14.40m) + 1);
         Assert.False(game.Products.CanBuyCurrentCart());                  // a cent or more short
         Assert.False(game.Products.BuyCurrentCart());
 
@@ -126,8 +126,8 @@ public sealed class ProductManagerTests
         Assert.Empty(shop.Orders);
         Assert.Equal(0, bought);
         Assert.Equal(0, game.Saver.GetOrdersDone());
-        Assert.Equal(1, game.Warnings("Cannot add item 1 to the cart"));
-        Assert.Equal(3, game.Warnings("Cannot buy the cart"));
+        Assert.Equal(1, game.Catalogue.Warnings("Cannot add item 1 to the cart"));
+        Assert.Equal(3, game.Catalogue.Warnings("Cannot buy the cart"));
     }
 
     [Fact]
@@ -137,7 +137,7 @@ public sealed class ProductManagerTests
         CultureInfo.CurrentCulture = new CultureInfo("de-DE");
         try
         {
-            using var game = CatalogueTestGame.Start();
+            using var game = TestGame.StartCatalogue();
             game.Products.Orders = new FakeShop();
             game.Products.InitCart();
             // 1.15 x 12 is 13.799999 in floats.
@@ -148,7 +148,7 @@ public sealed class ProductManagerTests
             Assert.Equal("13.80", game.Products.CurrentCart!.GetPrice().ToString("0.00", CultureInfo.InvariantCulture));
             Assert.False(game.Products.BuyCurrentCart());
             Assert.True(game.Log.Contains("Cannot buy the cart: it costs 13.80 and there are 13.79 dollars"));
-            Assert.Equal(0.40m, game.Product(1).UnitPrice);
+            Assert.Equal(0.40m, game.Catalogue.Product(1).UnitPrice);
         }
         finally
         {
@@ -159,8 +159,8 @@ public sealed class ProductManagerTests
     [Fact]
     public void SpawnProduct_GivesAMarkedObject_OrNullWithALogLine()
     {
-        using var game = CatalogueTestGame.Start(scene: e => e.Templates.Register("_Prefabs/Bare", en => en.CreateObject("Bare")));
-        var apples = game.Product(1);
+        using var game = TestGame.StartCatalogue(scene: e => e.Templates.Register("_Prefabs/Bare", en => en.CreateObject("Bare")));
+        var apples = game.Catalogue.Product(1);
         var ghost = new ProductData { ProductId = 90, ProductPrefabName = "Ghost" };
         var bare = new ProductData { ProductId = 91, ProductPrefabName = "Bare" };
 
@@ -171,8 +171,8 @@ public sealed class ProductManagerTests
         Assert.Same(apples, item?.ProductData);
         Assert.Null(none);
         Assert.Null(broken);
-        Assert.Equal(1, game.Warnings("Cannot spawn product 90: no template"));
-        Assert.Equal(1, game.Warnings("Cannot spawn product 91: template '_Prefabs/Bare' has no product component"));
+        Assert.Equal(1, game.Catalogue.Warnings("Cannot spawn product 90: no template"));
+        Assert.Equal(1, game.Catalogue.Warnings("Cannot spawn product 91: template '_Prefabs/Bare' has no product component"));
         Assert.Null(game.Engine.Find("Bare"));
     }
 

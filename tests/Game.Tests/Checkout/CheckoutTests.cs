@@ -11,15 +11,15 @@ public sealed class CheckoutTests
     [Fact]
     public void Queue_PositionsInOrder_FullOneBeforeTheLastSpot_AndMovesUp()
     {
-        using var game = CheckoutGame.Start();
-        var checkout = game.Checkout;
+        using var game = TestGame.OnHud().RecordSounds();
+        var checkout = game.Counter.Checkout;
         int spots = checkout.QueuePositions.Length;
         var shoppers = new List<StandInShopper>();
         for (int i = 0; i < spots - 1; i++)
         {
             Assert.False(checkout.HasMaxQueue());
             Assert.Same(checkout.QueuePositions[i], checkout.GetNextQueuePosition());
-            var s = game.Shopper();
+            var s = game.Counter.Shopper();
             s.Queue([]);
             shoppers.Add(s);
         }
@@ -37,11 +37,11 @@ public sealed class CheckoutTests
     [Fact]
     public void Belt_SurplusProductsLieOnTheLastSpot_AndTheDueIsTheExactSum()
     {
-        using var game = CheckoutGame.Start();
-        var checkout = game.Checkout;
+        using var game = TestGame.OnHud().RecordSounds();
+        var checkout = game.Counter.Checkout;
         int spots = checkout.ProductPositions.Length;
         var prices = Enumerable.Repeat(0.10m, spots + 2).Append(0.20m).ToArray();
-        var shopper = game.ServeAndScan(CheckoutType.Cash, prices);
+        var shopper = game.Counter.ServeAndScan(CheckoutType.Cash, prices);
         Assert.Equal(0.10m * (spots + 2) + 0.20m, checkout.CurrentPayment);
         Assert.Equal("$1.00", checkout.ToPayAmount);
         Assert.Equal(1, shopper.PaymentRequests);
@@ -51,29 +51,29 @@ public sealed class CheckoutTests
     [Fact]
     public void Belt_ProductsAreNotScannableBeforeTheyLand_AndAStrangerItemBooksNothing()
     {
-        using var game = CheckoutGame.Start();
-        game.StepIn();
-        var basket = game.Basket(2.00m);
-        game.Shopper(CheckoutType.Cash).Queue(basket);
-        basket[0].Interaction(game.System);
-        Assert.Equal(0m, game.Checkout.CurrentPayment);
-        game.Checkout.OnProductScanned(game.Basket(5m)[0]);
-        Assert.Equal(0m, game.Checkout.CurrentPayment);
+        using var game = TestGame.OnHud().RecordSounds();
+        game.Counter.StepIn();
+        var basket = game.Counter.Basket(2.00m);
+        game.Counter.Shopper(CheckoutType.Cash).Queue(basket);
+        basket[0].Interaction(game.Interaction);
+        Assert.Equal(0m, game.Counter.Checkout.CurrentPayment);
+        game.Counter.Checkout.OnProductScanned(game.Counter.Basket(5m)[0]);
+        Assert.Equal(0m, game.Counter.Checkout.CurrentPayment);
         game.StepSeconds(0.6);
-        basket[0].Interaction(game.System);
-        Assert.Equal(2.00m, game.Checkout.CurrentPayment);
+        basket[0].Interaction(game.Interaction);
+        Assert.Equal(2.00m, game.Counter.Checkout.CurrentPayment);
     }
 
     [Fact]
     public void WholeCashPayment_ThroughTheScreens_RaisesTheDollarsOnce()
     {
-        using var game = CheckoutGame.Start();
+        using var game = TestGame.OnHud().RecordSounds();
         decimal before = game.Dollars;
         int checkouts = game.Saver.GetCheckouts();
-        var shopper = game.ServeAndScan(method: null, 3.30m, 4.00m);   // the first payment is in cash
-        game.TapPayment(shopper);
-        game.TapPayment(shopper);                                      // a second tap opens nothing more
-        var checkout = game.Checkout;
+        var shopper = game.Counter.ServeAndScan(method: null, 3.30m, 4.00m);   // the first payment is in cash
+        game.Counter.TapPayment(shopper);
+        game.Counter.TapPayment(shopper);                                      // a second tap opens nothing more
+        var checkout = game.Counter.Checkout;
         Assert.True(checkout.IsPaymentOpen);
         Assert.Equal(CheckoutType.Cash, checkout.PaymentType);
         var screen = GameManager.Instance!.MainUIManager.GiveChangeScreen;
@@ -99,11 +99,11 @@ public sealed class CheckoutTests
     [Fact]
     public void Change_TooLittleIsRefusedWithTheSound_ResetTakesItBack_TooMuchWithinTheCashLowersTheIncome()
     {
-        using var game = CheckoutGame.Start();
+        using var game = TestGame.OnHud().RecordSounds();
         decimal before = game.Dollars;
-        var shopper = game.ServeAndScan(CheckoutType.Cash, 7.30m);
-        game.TapPayment(shopper);
-        var checkout = game.Checkout;
+        var shopper = game.Counter.ServeAndScan(CheckoutType.Cash, 7.30m);
+        game.Counter.TapPayment(shopper);
+        var checkout = game.Counter.Checkout;
         var screen = GameManager.Instance!.MainUIManager.GiveChangeScreen;
         game.StepSeconds(0.3);
         Assert.NotEqual(0m, checkout.RequiredChange);   // the seeded draw gives change to count
@@ -129,12 +129,12 @@ public sealed class CheckoutTests
     [Fact]
     public void Change_BeyondThePlayersMeans_IsTooMuch_AndBooksNothing()
     {
-        using var game = CheckoutGame.Start();
+        using var game = TestGame.OnHud().RecordSounds();
         Assert.True(GameManager.Instance!.DecreaseDollars(game.Dollars - 20m));
-        var shopper = game.ServeAndScan(CheckoutType.Cash, 0.50m);
-        game.TapPayment(shopper);
+        var shopper = game.Counter.ServeAndScan(CheckoutType.Cash, 0.50m);
+        game.Counter.TapPayment(shopper);
         game.StepSeconds(0.3);
-        var checkout = game.Checkout;
+        var checkout = game.Counter.Checkout;
         var screen = GameManager.Instance.MainUIManager.GiveChangeScreen;
         // 149 on the tray: more than any cash received for 0.50, and 20 + income falls below 10.
         GiveChange(screen, 99m);
@@ -149,11 +149,11 @@ public sealed class CheckoutTests
     [Fact]
     public void ChangeButtons_RefuseOnceAHundredIsOnTheTray()
     {
-        using var game = CheckoutGame.Start();
-        var shopper = game.ServeAndScan(CheckoutType.Cash, 1.00m);
-        game.TapPayment(shopper);
+        using var game = TestGame.OnHud().RecordSounds();
+        var shopper = game.Counter.ServeAndScan(CheckoutType.Cash, 1.00m);
+        game.Counter.TapPayment(shopper);
         game.StepSeconds(0.3);
-        var checkout = game.Checkout;
+        var checkout = game.Counter.Checkout;
         var screen = GameManager.Instance!.MainUIManager.GiveChangeScreen;
         var fifty = screen.Buttons.First(b => b.Dollars && b.ChangeVal == 50);
         var five = screen.Buttons.First(b => b.Dollars && b.ChangeVal == 5);
@@ -169,7 +169,7 @@ public sealed class CheckoutTests
     [Fact]
     public void ChangeButtons_CaptionAndValue()
     {
-        using var game = CheckoutGame.Start();
+        using var game = TestGame.OnHud().RecordSounds();
         var screen = GameManager.Instance!.MainUIManager.GiveChangeScreen;
         var coin = screen.Buttons.First(b => !b.Dollars && b.ChangeVal == 5);
         var bill = screen.Buttons.First(b => b.Dollars && b.ChangeVal == 20);
@@ -188,11 +188,11 @@ public sealed class CheckoutTests
     [Theory, MemberData(nameof(Typed))]
     public void WholeCardPayment_BooksOnlyAMatchingAmount_AsTyped(string typed, bool ok)
     {
-        using var game = CheckoutGame.Start();
+        using var game = TestGame.OnHud().RecordSounds();
         decimal before = game.Dollars;
-        var shopper = game.ServeAndScan(CheckoutType.Card, 10.00m, 2.50m);
-        game.TapPayment(shopper);
-        var checkout = game.Checkout;
+        var shopper = game.Counter.ServeAndScan(CheckoutType.Card, 10.00m, 2.50m);
+        game.Counter.TapPayment(shopper);
+        var checkout = game.Counter.Checkout;
         var terminal = GameManager.Instance!.MainUIManager.TerminalScreen;
         game.StepSeconds(0.3);
         Type(terminal, typed);
@@ -211,9 +211,9 @@ public sealed class CheckoutTests
     [Fact]
     public void Terminal_TakesSevenCharacters_BackspaceWorks_UnreadableTextOnlyLogs()
     {
-        using var game = CheckoutGame.Start();
-        var shopper = game.ServeAndScan(CheckoutType.Card, 12.50m);
-        game.TapPayment(shopper);
+        using var game = TestGame.OnHud().RecordSounds();
+        var shopper = game.Counter.ServeAndScan(CheckoutType.Card, 12.50m);
+        game.Counter.TapPayment(shopper);
         game.StepSeconds(0.3);
         var terminal = GameManager.Instance!.MainUIManager.TerminalScreen;
         Type(terminal, "12345678.");
@@ -229,24 +229,24 @@ public sealed class CheckoutTests
             terminal.ConfirmPayment();
             for (int i = 0; i < text.Length; i++) terminal.HandleButton(TerminalButtonType.BACKSPACE, 0);
         }
-        Assert.True(game.Checkout.IsPaymentOpen);
-        Assert.Contains(game.Inner.Game.Log.Entries, e => e.Message == "Invalid float format");
+        Assert.True(game.Counter.Checkout.IsPaymentOpen);
+        Assert.Contains(game.Log.Entries, e => e.Message == "Invalid float format");
     }
 
     [Fact]
     public void ShopperLeavingMidPayment_ClosesThePayment_AndNothingIsBooked()
     {
-        using var game = CheckoutGame.Start();
+        using var game = TestGame.OnHud().RecordSounds();
         decimal before = game.Dollars;
-        var shopper = game.ServeAndScan(CheckoutType.Card, 4.00m);
-        game.TapPayment(shopper);
+        var shopper = game.Counter.ServeAndScan(CheckoutType.Card, 4.00m);
+        game.Counter.TapPayment(shopper);
         game.StepSeconds(0.3);
         var terminal = GameManager.Instance!.MainUIManager.TerminalScreen;
         Type(terminal, "4");
         shopper.WalkOut();
         terminal.ConfirmPayment();
-        Assert.False(game.Checkout.TryPayWithCard(4m));
-        game.Checkout.AutoProceedWithPayment();
+        Assert.False(game.Counter.Checkout.TryPayWithCard(4m));
+        game.Counter.Checkout.AutoProceedWithPayment();
         game.StepSeconds(0.5);
         Assert.Equal(before, game.Dollars);
         Assert.False(terminal.IsVisible());
@@ -256,12 +256,12 @@ public sealed class CheckoutTests
     [Fact]
     public void Fire_CancelsThePaymentForGood_AndTakesTheChangeBack()
     {
-        using var game = CheckoutGame.Start();
+        using var game = TestGame.OnHud().RecordSounds();
         decimal before = game.Dollars;
-        var shopper = game.ServeAndScan(CheckoutType.Cash, 4.00m);
-        game.TapPayment(shopper);
+        var shopper = game.Counter.ServeAndScan(CheckoutType.Cash, 4.00m);
+        game.Counter.TapPayment(shopper);
         game.StepSeconds(0.3);
-        var checkout = game.Checkout;
+        var checkout = game.Counter.Checkout;
         var screen = GameManager.Instance!.MainUIManager.GiveChangeScreen;
         GiveChange(screen, checkout.RequiredChange);
         checkout.CancelPayment();
@@ -277,25 +277,25 @@ public sealed class CheckoutTests
     [Fact]
     public void NewServiceWithinASecond_KeepsItsOwnDue()
     {
-        using var game = CheckoutGame.Start();
-        var first = game.ServeAndScan(CheckoutType.Card, 2.00m);
-        game.TapPayment(first);
-        Assert.True(game.Checkout.TryPayWithCard(2.00m));
-        var next = game.Shopper(CheckoutType.Card);
-        var basket = game.Basket(3.00m);
+        using var game = TestGame.OnHud().RecordSounds();
+        var first = game.Counter.ServeAndScan(CheckoutType.Card, 2.00m);
+        game.Counter.TapPayment(first);
+        Assert.True(game.Counter.Checkout.TryPayWithCard(2.00m));
+        var next = game.Counter.Shopper(CheckoutType.Card);
+        var basket = game.Counter.Basket(3.00m);
         next.Queue(basket);
         game.StepSeconds(0.6);
-        basket[0].Interaction(game.System);
+        basket[0].Interaction(game.Interaction);
         game.StepSeconds(1.0);
-        Assert.Equal("$3.00", game.Checkout.ToPayAmount);
+        Assert.Equal("$3.00", game.Counter.Checkout.ToPayAmount);
     }
 
     [Fact]
     public void Occupancy_LocksThePlayerOut_AndLeavingKeepsItLocked()
     {
-        using var game = CheckoutGame.Start();
-        var checkout = game.Checkout;
-        game.StepIn();
+        using var game = TestGame.OnHud().RecordSounds();
+        var checkout = game.Counter.Checkout;
+        game.Counter.StepIn();
         checkout.IsOccupiedByWorker = true;
         checkout.Leave();
         Assert.False(checkout.CanInteract);

@@ -42,9 +42,7 @@ internal sealed class CounterDriver : IDisposable
     /// <summary>Starts a first run with the consents given, and taps the welcome card's button.</summary>
     public static CounterDriver Start(int width = 1280, int height = 720)
     {
-        string dir = Directory.CreateTempSubdirectory("supermarket-counter-").FullName;
-        File.WriteAllText(Path.Combine(dir, "prefs.json"),
-            "{\"ANALYTICS_CONSENT\": 1, \"ADVERTISEMENT_CONSENT\": 1, \"APPROPRIATE_AGE\": 1}");
+        string dir = TestGame.ConsentedFolder(prefix: "supermarket-counter-");
         var game = TestGame.Start(SupermarketGame.Definition, dir, width: width, height: height, ownsFolder: true);
         var driver = new CounterDriver(game);
         Assert.True(game.Host.StepUntil(() => Supermarket.Instance is not null && Counters.Any(), 600), "No counter.");

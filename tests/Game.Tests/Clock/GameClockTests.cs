@@ -91,13 +91,13 @@ public sealed class GameClockTests
         Assert.Equal(TimeSpan.FromDays(400) + TimeSpan.FromSeconds(1), new GameTimeSpan(400, 1f).AsTimeSpan());
     }
 
-    private static SaveTestGame StartClock(TempFolder folder, float dayTime, int day, List<DayStateType> announced, List<int>? storedDays = null)
+    private static TestGame StartClock(TempFolder folder, float dayTime, int day, List<DayStateType> announced, List<int>? storedDays = null)
     {
         var db = SaveTexts.Read(SaveTexts.Valid(10f));
         db.Put("PlayerData", "Player", "DayTime", new FloatType(dayTime));
         db.Put("PlayerData", "Player", "DayNumber", new IntType(day));
         folder.WriteSlot(0, SaveTexts.Write(db));
-        var game = SaveTestGame.Start(folder, load: false, clock: true);
+        var game = TestGame.StartSave(folder, load: false, clock: true);
         GameTimeManager.e_OnDayStateChanged += s =>
         {
             announced.Add(s);
@@ -113,7 +113,7 @@ public sealed class GameClockTests
         using var folder = new TempFolder();
         var announced = new List<DayStateType>();
         using var game = StartClock(folder, End - 1300f, 6, announced);
-        var clock = game.Clock!;
+        var clock = game.Save.Clock!;
         float progress = -1f;
         clock.OnDayTimeChanged += p => progress = p;
 
@@ -122,7 +122,7 @@ public sealed class GameClockTests
         Assert.Equal(End - 1240f, clock.CurrentTime, 0.01f);
 
         game.Host.StepSeconds(20);
-        Assert.Equal(0, game.FileWrites);
+        Assert.Equal(0, game.Save.FileWrites);
         // Stored once 1200 game seconds had passed since the load, in the database only.
         Assert.Equal(End - 100f, game.Saver.GetDayTime(), 0.1f);
 
@@ -131,11 +131,11 @@ public sealed class GameClockTests
         Assert.Equal(DayStateType.Night, clock.CurrentDayState);
         Assert.Equal([DayStateType.Day, DayStateType.Night], announced);
         Assert.Equal(1f, progress);
-        Assert.Equal(1, game.FileWrites);
+        Assert.Equal(1, game.Save.FileWrites);
 
         game.Host.StepSeconds(5);
         Assert.Equal(End, clock.CurrentTime);
-        Assert.Equal(1, game.FileWrites);
+        Assert.Equal(1, game.Save.FileWrites);
     }
 
     [Fact]
@@ -148,8 +148,8 @@ public sealed class GameClockTests
         game.Host.StepSeconds(2);
 
         Assert.Equal([DayStateType.Night], announced);
-        Assert.Equal(End, game.Clock!.CurrentTime);
-        Assert.Equal(0, game.FileWrites);
+        Assert.Equal(End, game.Save.Clock!.CurrentTime);
+        Assert.Equal(0, game.Save.FileWrites);
     }
 
     [Fact]
@@ -159,7 +159,7 @@ public sealed class GameClockTests
         var announced = new List<DayStateType>();
         var storedDays = new List<int>();
         using var game = StartClock(folder, End, 12, announced, storedDays);
-        var clock = game.Clock!;
+        var clock = game.Save.Clock!;
 
         clock.HandleNextDay();
 
@@ -169,29 +169,29 @@ public sealed class GameClockTests
         Assert.Equal(new GameTimeSpan(13, Start), clock.Now());
         Assert.Equal([DayStateType.Night, DayStateType.Day], announced);
         Assert.Equal([12, 12], storedDays);
-        Assert.Equal(1, game.FileWrites);
+        Assert.Equal(1, game.Save.FileWrites);
         Assert.Equal(13, game.Saver.GetDayNumber());
 
-        using var again = SaveTestGame.Start(folder, clock: true);
-        Assert.Equal(13u, again.Clock!.CurrentDayNumber);
-        Assert.Equal(DayStateType.Day, again.Clock.CurrentDayState);
+        using var again = TestGame.StartSave(folder, clock: true);
+        Assert.Equal(13u, again.Save.Clock!.CurrentDayNumber);
+        Assert.Equal(DayStateType.Day, again.Save.Clock.CurrentDayState);
     }
 
     [Fact]
     public void Clock_BeforeTheLoad_ShowsItsStartTimeAndDoesNotRun()
     {
-        using var game = SaveTestGame.Start(null, load: false, clock: true);
+        using var game = TestGame.StartSave(null, load: false, clock: true);
 
         game.Host.StepSeconds(3);
 
-        Assert.Equal(18015f, game.Clock!.CurrentTime);
-        Assert.Equal(DayStateType.Day, game.Clock.CurrentDayState);
+        Assert.Equal(18015f, game.Save.Clock!.CurrentTime);
+        Assert.Equal(DayStateType.Day, game.Save.Clock.CurrentDayState);
     }
 
     [Fact]
     public void Clock_CreatedAfterTheLoad_StillTakesTheSavedTime()
     {
-        using var game = SaveTestGame.Start(null);
+        using var game = TestGame.StartSave(null);
         var late = game.Engine.CreateObject("LateClock").AddComponent<GameTimeManager>();
 
         Assert.Equal(Start, late.CurrentTime);

@@ -13,32 +13,32 @@ public sealed class ConsentModuleTests
     [InlineData("", true)]        // nothing known: the stricter side
     public void TheDevicesCountry_DecidesTheUnion(string culture, bool eu)
     {
-        using var game = FlowGame.Start(consentsStored: false, culture: culture);
+        using var game = TestGame.StartFlow(consentsStored: false, culture: culture);
         Assert.Equal(eu, game.Engine.FindObjectOfType<GDPRMain>()!.IsEUPlayer);
     }
 
     [Fact]
     public void StoredConsents_RunTheActionOnceInTheFirstFrame_AndThePanelStaysClosed()
     {
-        using var game = FlowGame.Start(consentsStored: true);
-        game.StepUntilBuilt();
+        using var game = TestGame.StartFlow(consentsStored: true);
+        game.Flow.StepUntilBuilt();
         Assert.Equal(1, game.StandIns.CountOf("Analytics.Initialize(True)"));
-        Assert.False(game.Find("GDPRPanel"));
-        Assert.False(game.ConsentPanel.Panel.IsOpen);
+        Assert.False(game.Flow.Find("GDPRPanel"));
+        Assert.False(game.Flow.ConsentPanel.Panel.IsOpen);
     }
 
     [Fact]
     public void WithdrawingAConsentFromTheSettings_ReachesAnalyticsAndAdvertisingInTheSameRun()
     {
-        using var game = FlowGame.Start(consentsStored: true);
-        game.StepUntilBuilt();
+        using var game = TestGame.StartFlow(consentsStored: true);
+        game.Flow.StepUntilBuilt();
         var changes = new List<(bool, bool)>();
         game.Manager.OnAnalyticsAdsConsentChanged += (a, b) => changes.Add((a, b));
 
         game.Manager.ShowGDPRFromOptions();
         game.Host.StepFrame();
-        Assert.Equal(ConsentPage.ManageData, game.ConsentPanel.Panel.Page);
-        Assert.True(game.ConsentPanel.Panel.AdvertisementConsent); // shows what is stored
+        Assert.Equal(ConsentPage.ManageData, game.Flow.ConsentPanel.Panel.Page);
+        Assert.True(game.Flow.ConsentPanel.Panel.AdvertisementConsent); // shows what is stored
         game.Host.TapElement("ManageDataPage/AdvertisementToggle");
         game.Host.TapElement("ManageDataPage/Accept");
 
@@ -50,7 +50,7 @@ public sealed class ConsentModuleTests
 
         // A re-open without a new action (the settings' own privacy entry) runs nothing on accept.
         GDPRMain.EnableGdprPanel();
-        game.ConsentPanel.OnAcceptConsentsClick();
+        game.Flow.ConsentPanel.OnAcceptConsentsClick();
         Assert.Single(changes);
     }
 
@@ -60,12 +60,12 @@ public sealed class ConsentModuleTests
         string dir = Directory.CreateTempSubdirectory("supermarket-flow-").FullName;
         try
         {
-            FlowGame.StoreConsents(dir, 0, 0, 0);
-            using var game = FlowGame.Start(consentsStored: false, dataDir: dir);
-            game.StepUntilBuilt();
+            TestGame.StoreConsents(dir, 0, 0, 0);
+            using var game = TestGame.StartFlow(consentsStored: false, dataDir: dir);
+            game.Flow.StepUntilBuilt();
             Assert.Equal(1, game.StandIns.CountOf("Analytics.Initialize(False)"));
             game.Manager.ShowGDPRFromOptions();
-            Assert.False(game.ConsentPanel.Panel.IsOpen);
+            Assert.False(game.Flow.ConsentPanel.Panel.IsOpen);
         }
         finally
         {
@@ -76,11 +76,11 @@ public sealed class ConsentModuleTests
     [Fact]
     public void AMinor_GetsOnlyAnAccept_ThatStoresThreeZeros()
     {
-        using var game = FlowGame.Start(consentsStored: false, culture: "fr-FR");
+        using var game = TestGame.StartFlow(consentsStored: false, culture: "fr-FR");
         game.Host.StepFrame();
         game.Host.DragSlider("AgePage/AgeSlider", 14f);
         game.Host.TapElement("AgePage/AgeOk");
-        Assert.False(game.Find("ConsentPage/ManageData"));
+        Assert.False(game.Flow.Find("ConsentPage/ManageData"));
         game.Host.TapElement("ConsentPage/Accept");
         Assert.False(GDPRMain.IsAnalyticsConsent() || GDPRMain.IsAdvertisementConsent() || GDPRMain.IsPlayerInAppropriateAge());
         Assert.Equal(3, new[] { "ANALYTICS_CONSENT", "ADVERTISEMENT_CONSENT", "APPROPRIATE_AGE" }.Count(game.Engine.Prefs.HasKey));
@@ -89,11 +89,11 @@ public sealed class ConsentModuleTests
     [Fact]
     public void ThePolicyLink_OpensInTheBrowserStandIn()
     {
-        using var game = FlowGame.Start(consentsStored: false);
+        using var game = TestGame.StartFlow(consentsStored: false);
         game.Host.StepFrame();
         game.Host.DragSlider("AgePage/AgeSlider", 40f);
         game.Host.TapElement("AgePage/AgeOk");
         game.Host.TapElement("ConsentPage/PrivacyPolicy");
-        Assert.Equal(["https://example.com/supermarket/privacy"], game.Browser.Opened);
+        Assert.Equal(["https://example.com/supermarket/privacy"], game.Flow.Browser.Opened);
     }
 }

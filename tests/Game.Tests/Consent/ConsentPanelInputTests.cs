@@ -12,7 +12,7 @@ public sealed class ConsentPanelInputTests
     [Fact]
     public void AgeSlider_DraggedFromTheHandleAtItsFirstPosition_ChoosesTheAge()
     {
-        using var game = FlowGame.Start(consentsStored: false);
+        using var game = TestGame.StartFlow(consentsStored: false);
         game.Host.StepFrame();
         var slider = UIQuery.Find<Slider>(game.Engine, "AgePage/AgeSlider")!;
         var handle = slider.HandleRect!.PixelRect;
@@ -24,7 +24,7 @@ public sealed class ConsentPanelInputTests
         game.Host.Drag(press, slider.PixelOf(30f), 10);
 
         Assert.Equal("30", game.Host.LabelText("AgePage/AgeValue"));
-        Assert.Equal(30, game.ConsentPanel.Panel.PlayerAge);
+        Assert.Equal(30, game.Flow.ConsentPanel.Panel.PlayerAge);
     }
 
     [Theory]
@@ -32,17 +32,17 @@ public sealed class ConsentPanelInputTests
     [InlineData("ar-EG", "موافق", "اختر عمرك أولا", "● التحليلات (تحفظ في السجل المحلي فقط)")]
     public void AgeOk_WithoutAnAge_SaysWhy_InTheTablesLanguage(string culture, string ok, string why, string partner)
     {
-        using var game = FlowGame.Start(consentsStored: false, culture: culture);
+        using var game = TestGame.StartFlow(consentsStored: false, culture: culture);
         game.Host.StepFrame();
         Assert.Equal(ok, game.Host.LabelText("AgePage/AgeOk/Text"));
-        Assert.False(game.Find("AgePage/AgeRequired"));
+        Assert.False(game.Flow.Find("AgePage/AgeRequired"));
 
         game.Host.TapElement("AgePage/AgeOk");
 
-        Assert.Equal(ConsentPage.AgeCheck, game.ConsentPanel.Panel.Page);
+        Assert.Equal(ConsentPage.AgeCheck, game.Flow.ConsentPanel.Panel.Page);
         Assert.Equal(why, game.Host.LabelText("AgePage/AgeRequired"));
         game.Host.DragSlider("AgePage/AgeSlider", 30f);
-        Assert.False(game.Find("AgePage/AgeRequired"));
+        Assert.False(game.Flow.Find("AgePage/AgeRequired"));
 
         game.Host.TapElement("AgePage/AgeOk");
         game.Host.TapElement("ConsentPage/ManageData");
@@ -52,17 +52,17 @@ public sealed class ConsentPanelInputTests
     [Fact]
     public void Enter_PressesTheShownPagesMainButton()
     {
-        using var game = FlowGame.Start(consentsStored: false);
+        using var game = TestGame.StartFlow(consentsStored: false);
         game.Host.StepFrame();
         game.Host.PressKey(Key.Enter);
-        Assert.True(game.Find("AgePage/AgeRequired"));     // the age confirm, refused without an age
+        Assert.True(game.Flow.Find("AgePage/AgeRequired"));     // the age confirm, refused without an age
 
         game.Host.DragSlider("AgePage/AgeSlider", 30f);
         game.Host.PressKey(Key.Enter);
-        Assert.Equal(ConsentPage.Consent, game.ConsentPanel.Panel.Page);
+        Assert.Equal(ConsentPage.Consent, game.Flow.ConsentPanel.Panel.Page);
         game.Host.PressKey(Key.Enter);
 
-        Assert.False(game.ConsentPanel.Panel.IsOpen);
+        Assert.False(game.Flow.ConsentPanel.Panel.IsOpen);
         Assert.True(GDPRMain.IsAnalyticsConsent() && GDPRMain.IsAdvertisementConsent() && GDPRMain.IsPlayerInAppropriateAge());
     }
 }

@@ -51,12 +51,12 @@ public sealed class PlayerManagerTests
         Assert.True(body.inputLocked);
         Assert.True(body.IsLockedBy(counter));
         game.StepSeconds(0.5);
-        Assert.False(UIGame.Shown(controls));
+        Assert.False(ScreensHelper.Shown(controls));
 
         manager.SetLockControls(counter, false);
         Assert.False(body.inputLocked);
         game.StepSeconds(0.5);
-        Assert.True(UIGame.Shown(controls));
+        Assert.True(ScreensHelper.Shown(controls));
 
         var system = InteractionSystem.Instance!;
         system.LockInput(counter, true);

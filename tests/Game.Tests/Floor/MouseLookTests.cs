@@ -11,7 +11,7 @@ public sealed class MouseLookTests
     // Past the consent panel: a panel over the crosshair keeps the cursor free.
     private static (TestGame Game, PlayerObject Player) Start(float sensitivity)
     {
-        var game = UIGame.InGame().Game;
+        var game = TestGame.OnHud();
         game.StepFrames(2);
         var player = PlayerManager.Instance!.PlayerObject;
         player.UnlockControls();

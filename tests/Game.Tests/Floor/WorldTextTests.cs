@@ -12,7 +12,7 @@ namespace Game.Tests.Floor;
 
 public sealed class WorldTextTests
 {
-    private static (Shelf Shelf, ProductData Product) StockedShelf(StoreGame game, decimal price)
+    private static (Shelf Shelf, ProductData Product) StockedShelf(TestGame game, decimal price)
     {
         var shelf = game.Engine.FindObjectsOfType<Shelf>()
             .First(s => s.Cupboard?.GetStoredType() == StorageType.Shelf && !s.HasProducts());
@@ -27,7 +27,7 @@ public sealed class WorldTextTests
     [Fact]
     public void PriceTag_PrintsThePriceItShows_AndLeavesTheSceneWithTheLastItem()
     {
-        using var game = StoreGame.Start();
+        using var game = TestGame.Built();
         var (shelf, product) = StockedShelf(game, 1.5m);
         var tag = shelf.PriceTag!;
         var texts = game.Engine.Service<RenderWorld>().Texts;
@@ -49,7 +49,7 @@ public sealed class WorldTextTests
     [Fact]
     public void PriceTag_SamePriceAgain_AllocatesNothing()
     {
-        using var game = StoreGame.Start();
+        using var game = TestGame.Built();
         var (shelf, product) = StockedShelf(game, 2.25m);
         game.Environment.UpdatePrices(product, 2.25m);
         SteadyState.AssertAllocatesNothing(() =>
@@ -62,12 +62,12 @@ public sealed class WorldTextTests
     [Fact]
     public void Bubble_PrintsItsLabel_SetBeforeOrAfterItsFirstFrame()
     {
-        using var game = StoreGame.Start();
+        using var game = TestGame.Built();
         var info = game.Environment.CreateInfo(System.Numerics.Vector3.Zero)!;
         var text = Assert.IsType<WorldText>(info.GetComponent<WorldText>());
         info.SetLabel("Too expensive!");
         Assert.Equal("Too expensive!", text.Text);
-        game.Game.StepFrames(30);
+        game.StepFrames(30);
         info.SetLabel(null!);
         Assert.Equal("", text.Text);
         Assert.Contains(text, game.Engine.Service<RenderWorld>().Texts);
@@ -76,35 +76,35 @@ public sealed class WorldTextTests
     [Fact]
     public void CheckoutScreens_ShowDueReceivedChangeAndGiving()
     {
-        using var game = CheckoutGame.Start();
-        var display = game.Checkout.GetComponent<CheckoutDisplay>()!;
-        var shopper = game.ServeAndScan(CheckoutType.Cash, 1.25m, 2.5m);
+        using var game = TestGame.OnHud().RecordSounds();
+        var display = game.Counter.Checkout.GetComponent<CheckoutDisplay>()!;
+        var shopper = game.Counter.ServeAndScan(CheckoutType.Cash, 1.25m, 2.5m);
         game.StepSeconds(0.1);
         Assert.Equal("$3.75", display.Due!.Text);
         Assert.Equal("$3.75", display.ShopperDue!.Text);
 
-        game.TapPayment(shopper);
+        game.Counter.TapPayment(shopper);
         game.StepSeconds(0.1);
-        var cash = game.Checkout.CashPaymentView!;
+        var cash = game.Counter.Checkout.CashPaymentView!;
         Assert.Equal("Received  $" + cash.Received, display.Received!.Text);
         Assert.Equal("Change  $" + cash.Change, display.Change!.Text);
         Assert.Equal("Giving  $0.00", display.Giving!.Text);
         var wrong = display.Giving.Color;
 
-        game.Checkout.AddMoreChange(GiveChangeScreen.CoinTemplate, game.Checkout.RequiredChange);
+        game.Counter.Checkout.AddMoreChange(GiveChangeScreen.CoinTemplate, game.Counter.Checkout.RequiredChange);
         game.StepSeconds(0.1);
-        Assert.Equal("Giving  $" + ChangeLabels.Money(game.Checkout.RequiredChange), display.Giving.Text);
+        Assert.Equal("Giving  $" + ChangeLabels.Money(game.Counter.Checkout.RequiredChange), display.Giving.Text);
         Assert.NotEqual(wrong, display.Giving.Color);
     }
 
     [Fact]
     public void CheckoutTerminal_MirrorsTheTypedAmount()
     {
-        using var game = CheckoutGame.Start();
-        var display = game.Checkout.GetComponent<CheckoutDisplay>()!;
-        var shopper = game.ServeAndScan(CheckoutType.Card, 4m);
-        game.TapPayment(shopper);
-        game.Checkout.UpdateTerminalVal("4.0");
+        using var game = TestGame.OnHud().RecordSounds();
+        var display = game.Counter.Checkout.GetComponent<CheckoutDisplay>()!;
+        var shopper = game.Counter.ServeAndScan(CheckoutType.Card, 4m);
+        game.Counter.TapPayment(shopper);
+        game.Counter.Checkout.UpdateTerminalVal("4.0");
         game.StepSeconds(0.1);
         Assert.Equal("4.0", display.Terminal!.Text);
         Assert.Contains(display.Terminal, game.Engine.Service<RenderWorld>().Texts);

@@ -9,10 +9,10 @@ namespace Game.Tests.Flow;
 public sealed class DayLoopTests
 {
     /// <summary>A first-time player past the welcome screen: the game has begun.</summary>
-    private static FlowGame StartBegun()
+    private static TestGame StartBegun()
     {
-        var game = FlowGame.Start();
-        game.StepUntilBuilt();
+        var game = TestGame.StartFlow();
+        game.Flow.StepUntilBuilt();
         game.Manager.CofirmWelcomeMessage();
         return game;
     }
@@ -21,23 +21,23 @@ public sealed class DayLoopTests
     public void Night_WithShoppers_ShowsTheEndOfDayButtonWhenTheLastOneLeaves()
     {
         // The shopper count comes from the stand-in here, so the test sets the shoppers in and out itself.
-        using var game = FlowGame.Start(afterBuild: static e =>
+        using var game = TestGame.StartFlow(afterBuild: static e =>
         {
             var services = e.FindObjectOfType<GameManager>(true)!.Services;
             services.ClientManager = services.StandIns;
         });
-        game.StepUntilBuilt();
+        game.Flow.StepUntilBuilt();
         game.Manager.CofirmWelcomeMessage();
         game.StandIns.ClientEntered();
         game.StandIns.ClientEntered();
         GameTimeManager.Instance!.ChangeDayState(DayStateType.Night, save: false);
-        Assert.False(game.EndDayButtonShown);
+        Assert.False(game.Flow.EndDayButtonShown);
 
         game.StandIns.ClientLeft();
-        Assert.False(game.EndDayButtonShown);
+        Assert.False(game.Flow.EndDayButtonShown);
         game.StandIns.ClientLeft();
-        Assert.True(game.EndDayButtonShown);
-        Assert.Equal(MessageLine.Info("The day is over. No new customers will come."), game.Message);
+        Assert.True(game.Flow.EndDayButtonShown);
+        Assert.Equal(MessageLine.Info("The day is over. No new customers will come."), game.Flow.Message);
     }
 
     [Fact]
@@ -53,10 +53,10 @@ public sealed class DayLoopTests
         game.Manager.EndDay();
         game.Manager.EndDay();
         Assert.Equal(1, game.StandIns.CountOf("Supermarket.Close()"));
-        Assert.Equal(1, game.DayEnd.Shows);
+        Assert.Equal(1, game.Flow.DayEnd.Shows);
         Assert.Same(game.UI.DayEndScreen, game.UI.CurrentScreen);
         Assert.True(InteractionSystem.Instance!.inputLocked);
-        Assert.False(game.EndDayButtonShown);
+        Assert.False(game.Flow.EndDayButtonShown);
 
         game.Host.StepSeconds(0.35);
         Assert.Equal(DayStateType.Day, clock.CurrentDayState);
@@ -74,8 +74,8 @@ public sealed class DayLoopTests
     [Fact]
     public void DayAnnouncedBeforeTheGameBegins_ReportsNothing()
     {
-        using var game = FlowGame.Start(consentsStored: false);
-        game.StepUntilBuilt();
+        using var game = TestGame.StartFlow(consentsStored: false);
+        game.Flow.StepUntilBuilt();
         GameTimeManager.Instance!.ChangeDayState(DayStateType.Day, save: false);
         Assert.Equal(0, game.StandIns.CountOf("RateMyApp.ShowRateApp()"));
     }
@@ -128,7 +128,7 @@ public sealed class DayLoopTests
     }
 
     /// <summary>The floating gain label's text, and whether it can be seen (it fades out to clear).</summary>
-    private static (string Text, bool Shown) Gain(FlowGame game)
+    private static (string Text, bool Shown) Gain(TestGame game)
     {
         var label = game.UI.CurrencyCounters.AddingDollarsValue!;
         return (label.Text, label.Color.A > 0f && Platform.UI.UIQuery.IsShown(label));

@@ -20,7 +20,7 @@ public sealed class FirstHourTests
     [Fact]
     public void NewStore_OrdersStocksPricesSells_ThenBuysALicenceAndASection()
     {
-        using var game = UIGame.InGame();
+        using var game = TestGame.OnHud();
         var saver = DataSaver.Instance!;
         var flow = GameManager.Instance!;
         var cornFlakes = ProductManager.Instance!.GetProductData(3)!;
@@ -30,9 +30,9 @@ public sealed class FirstHourTests
         // Order one box at the computer.
         flow.OpenComputer();
         game.StepSeconds(0.5);
-        game.Tap(Shop + "ProductsView/Entry_3/AddToCartButton");
+        game.Screens.Tap(Shop + "ProductsView/Entry_3/AddToCartButton");
         game.StepSeconds(0.3);
-        game.Tap(Shop + "CartBar/Buy");
+        game.Screens.Tap(Shop + "CartBar/Buy");
         game.StepSeconds(0.5);
         Assert.False(game.UI.ShopScreen.IsVisible());
         Assert.Equal(startDollars - cornFlakes.GetBoxPrice(), saver.GetDollars());
@@ -44,13 +44,13 @@ public sealed class FirstHourTests
         Assert.True(Platform.UI.UIQuery.IsShown(game.UI.DeliveryScreen.PremiumSpeed!));
 
         // The first cart ever arrives after 5 s, as one box at the delivery point, saved at once.
-        game.Game.Host.StepUntil(() => OrdersManager.Instance!.Orders.Count == 0, 60 * 8);
-        var box = Assert.Single(game.Game.Engine.FindObjectsOfType<Cardbox>(), b => ReferenceEquals(b.GetProductData(), cornFlakes));
+        game.Host.StepUntil(() => OrdersManager.Instance!.Orders.Count == 0, 60 * 8);
+        var box = Assert.Single(game.Engine.FindObjectsOfType<Cardbox>(), b => ReferenceEquals(b.GetProductData(), cornFlakes));
         Assert.Equal(1, saver.LoadCardboxes().Count(c => c.ProductTypeId == 3));
 
         // Stock an empty shelf from it, as the player does: take the box, open it, place item after item.
         var system = InteractionSystem.Instance!;
-        var shelf = game.Game.Engine.FindObjectsOfType<Shelf>()
+        var shelf = game.Engine.FindObjectsOfType<Shelf>()
             .First(s => s.Cupboard?.GetStoredType() == StorageType.Shelf && !s.HasProducts());
         box.Interaction(system);
         system.PerformAction(ActionType.OPEN);
@@ -76,7 +76,7 @@ public sealed class FirstHourTests
         decimal beforeSales = saver.GetDollars();
         Supermarket.Instance!.Open();
         var checkouts = Supermarket.Instance!.GetCheckouts();
-        Assert.True(game.Game.Host.StepUntil(() =>
+        Assert.True(game.Host.StepUntil(() =>
         {
             Shoppers.TestCashier.TakePayments(checkouts);
             if (!shelf.HasProducts()) shelf.SpawnInitialProducts(cornFlakes, cornFlakes.AmountInBox);
@@ -114,6 +114,6 @@ public sealed class FirstHourTests
         var expected = Supermarket.WallPosition(market.BaseWallPos!.Position, market.NextMovePos!.Position, 1);
         Assert.NotEqual(wallBefore, market.MovableWall!.Position);
         Assert.True(System.Numerics.Vector3.Distance(expected, market.MovableWall!.Position) < 0.01f);
-        game.Game.AssertNoErrors();
+        game.AssertNoErrors();
     }
 }

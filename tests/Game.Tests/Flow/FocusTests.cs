@@ -8,8 +8,8 @@ public sealed class FocusTests
     [InlineData(1.5, null)]
     public void RegainingFocus_CountsTheTimeAwayOffTheOrders_From2sOn(double awaySeconds, float? counted)
     {
-        using var game = FlowGame.Start();
-        game.StepUntilBuilt();
+        using var game = TestGame.StartFlow();
+        game.Flow.StepUntilBuilt();
         game.Host.SetFocus(false);
         game.Clock.Advance(TimeSpan.FromSeconds(awaySeconds));
         game.Host.SetFocus(true);
@@ -23,11 +23,11 @@ public sealed class FocusTests
         string dir = Directory.CreateTempSubdirectory("supermarket-flow-").FullName;
         try
         {
-            using (var first = FlowGame.Start(dataDir: dir))
-                first.StepUntilBuilt();
+            using (var first = TestGame.StartFlow(dataDir: dir))
+                first.Flow.StepUntilBuilt();
 
-            using var again = FlowGame.Start(dataDir: dir, utcNow: TestGame.Epoch.AddMinutes(2));
-            again.StepUntilBuilt();
+            using var again = TestGame.StartFlow(dataDir: dir, utcNow: TestGame.Epoch.AddMinutes(2));
+            again.Flow.StepUntilBuilt();
             Assert.Equal([120f], again.StandIns.OrdersTimePassed);
             var calls = again.StandIns.Calls;
             Assert.True(IndexOf(calls, "Orders.InitOrders()") < IndexOf(calls, "Orders.UpdateOrders(120)"));
@@ -41,7 +41,7 @@ public sealed class FocusTests
     [Fact]
     public void FocusLostDuringTheWorldBuildWait_SavesOnlyTheExitTimeAndTheClock()
     {
-        using var game = FlowGame.Start();
+        using var game = TestGame.StartFlow();
         game.Host.StepFrame();
         Assert.False(game.Manager.IsGameInitialized);
         game.Host.SetFocus(false);
@@ -50,7 +50,7 @@ public sealed class FocusTests
         Assert.Equal(0, game.StandIns.CountOf("Save.SaveData(False)"));
         Assert.True(File.Exists(Path.Combine(game.DataDir, "supermarket_save_1")), "The exit time was not written.");
 
-        game.StepUntilBuilt();
+        game.Flow.StepUntilBuilt();
         game.Host.SetFocus(false);
         Assert.Equal(1, game.StandIns.CountOf("Save.SaveData(True)"));
         Assert.Equal(1, game.StandIns.CountOf("Save.SaveData(False)"));

@@ -8,16 +8,16 @@ public sealed class StartFlowTests
     [Fact]
     public void FirstRun_ConsentsStored_WelcomeOnlyAfterTheWorldBuild_AndGameRunsOnlyAfterItsButton()
     {
-        using var game = FlowGame.Start(consentsStored: true);
+        using var game = TestGame.StartFlow(consentsStored: true);
         game.Host.StepFrame();
         // The consents were found in the first frame; the world build still waits for the localization start-up.
         Assert.True(game.Manager.GDPRCompleted);
         Assert.False(game.Manager.IsGameInitialized);
-        Assert.Equal(0, game.Welcome.Shows);
+        Assert.Equal(0, game.Flow.Welcome.Shows);
 
-        game.StepUntilBuilt();
+        game.Flow.StepUntilBuilt();
         game.Host.StepSeconds(1);
-        Assert.Equal(1, game.Welcome.Shows);
+        Assert.Equal(1, game.Flow.Welcome.Shows);
         Assert.Same(game.UI.WelcomeScreen, game.UI.CurrentScreen);
         Assert.True(game.UI.WelcomeScreen.IsVisible());
         Assert.False(game.Manager.ShouldStart);
@@ -32,7 +32,7 @@ public sealed class StartFlowTests
         Assert.Equal(1, game.Saver.GetGameRuns());
         Assert.Equal(1, game.StandIns.CountOf("ControlsTutorial.Show()"));
         Assert.Equal(1, game.StandIns.CountOf("Analytics.ReportDayStart(0)"));
-        Assert.Equal(1, game.Hud.Shows);
+        Assert.Equal(1, game.Flow.Hud.Shows);
         Assert.Same(game.UI.ActionsScreen, game.UI.CurrentScreen);
         Assert.False(game.UI.WelcomeScreen.IsVisible());
         game.AssertNoErrors();
@@ -41,21 +41,21 @@ public sealed class StartFlowTests
     [Fact]
     public void FirstRun_ConsentsGivenLaterOnThePanel_GameBeginsAtTheAccept()
     {
-        using var game = FlowGame.Start(consentsStored: false);
-        game.StepUntilBuilt();
+        using var game = TestGame.StartFlow(consentsStored: false);
+        game.Flow.StepUntilBuilt();
         game.Host.StepSeconds(1);
         Assert.False(game.Manager.GDPRCompleted);
-        Assert.Equal(0, game.Welcome.Shows);
-        Assert.Equal(ConsentPage.AgeCheck, game.ConsentPanel.Panel.Page);
+        Assert.Equal(0, game.Flow.Welcome.Shows);
+        Assert.Equal(ConsentPage.AgeCheck, game.Flow.ConsentPanel.Panel.Page);
 
         game.Host.DragSlider("AgePage/AgeSlider", 30f);
         game.Host.TapElement("AgePage/AgeOk");
-        Assert.Equal(ConsentPage.Consent, game.ConsentPanel.Panel.Page);
+        Assert.Equal(ConsentPage.Consent, game.Flow.ConsentPanel.Panel.Page);
         game.Host.TapElement("ConsentPage/Accept");
 
         Assert.True(GDPRMain.IsAnalyticsConsent() && GDPRMain.IsAdvertisementConsent() && GDPRMain.IsPlayerInAppropriateAge());
-        Assert.False(game.Find("GDPRPanel"));
-        Assert.Equal(1, game.Welcome.Shows);
+        Assert.False(game.Flow.Find("GDPRPanel"));
+        Assert.Equal(1, game.Flow.Welcome.Shows);
         Assert.True(game.UI.WelcomeScreen.IsVisible());
         Assert.Equal(1, game.StandIns.CountOf("Analytics.Initialize(True)"));
         game.AssertNoErrors();
@@ -67,19 +67,19 @@ public sealed class StartFlowTests
         string dir = Directory.CreateTempSubdirectory("supermarket-flow-").FullName;
         try
         {
-            using (var first = FlowGame.Start(dataDir: dir))
+            using (var first = TestGame.StartFlow(dataDir: dir))
             {
-                first.StepUntilBuilt();
+                first.Flow.StepUntilBuilt();
                 first.Manager.CofirmWelcomeMessage();
             }
 
-            using var again = FlowGame.Start(dataDir: dir);
+            using var again = TestGame.StartFlow(dataDir: dir);
             again.Host.StepFrame();
             Assert.True(again.Manager.ShouldStart);
-            again.StepUntilBuilt();
+            again.Flow.StepUntilBuilt();
             Assert.Equal(2, again.Saver.GetGameRuns());
-            Assert.Equal(0, again.Welcome.Shows);
-            Assert.Equal(1, again.Hud.Shows);
+            Assert.Equal(0, again.Flow.Welcome.Shows);
+            Assert.Equal(1, again.Flow.Hud.Shows);
             Assert.Same(again.UI.ActionsScreen, again.UI.CurrentScreen);
             Assert.Equal(1, again.StandIns.CountOf("Analytics.ReportCV(1, False)"));
             Assert.Equal(0, again.StandIns.CountOf("Analytics.ReportCV(0, False)"));
@@ -99,10 +99,10 @@ public sealed class StartFlowTests
     [Fact]
     public void OnGameInitialized_ALateSubscriberIsCalledAtOnce()
     {
-        using var game = FlowGame.Start();
+        using var game = TestGame.StartFlow();
         int early = 0, late = 0;
         game.Manager.OnGameInitialized += () => early++;
-        game.StepUntilBuilt();
+        game.Flow.StepUntilBuilt();
         Assert.Equal(1, early);
         game.Manager.OnGameInitialized += () => late++;
         Assert.Equal(1, late);
@@ -116,7 +116,7 @@ public sealed class StartFlowTests
     [InlineData(1280, 720, 80f)]
     public void FieldOfView_IsNarrowedOnScreensUpToSeventeenByNine(int width, int height, float expected)
     {
-        using var game = FlowGame.Start(width: width, height: height);
+        using var game = TestGame.StartFlow(width: width, height: height);
         game.Host.StepFrame();
         Assert.Equal(expected, game.Manager.VirtualCam!.FieldOfView);
         Assert.Equal(60, game.Engine.Screen.TargetFrameRate);

@@ -4,10 +4,10 @@ namespace Game.Tests.Flow;
 
 public sealed class StoreLevelTests
 {
-    private static FlowGame StartWithTable(params int[] table) =>
-        FlowGame.Start(afterBuild: engine => engine.FindObjectOfType<GameManager>()!.checkoutsForLevel = table);
+    private static TestGame StartWithTable(params int[] table) =>
+        TestGame.StartFlow(afterBuild: engine => engine.FindObjectOfType<GameManager>()!.checkoutsForLevel = table);
 
-    private static void SetCounts(FlowGame game, int level, int checkouts)
+    private static void SetCounts(TestGame game, int level, int checkouts)
     {
         for (int i = 0; i < level; i++) game.Saver.IncreaseStoreLevel();
         for (int i = 0; i < checkouts; i++) game.Saver.IncreaseCheckouts();
@@ -21,7 +21,7 @@ public sealed class StoreLevelTests
     public void BelowTheTarget_ShowsTheNextLevelWithItsProgress(int level, int checkouts, string label, float bar)
     {
         using var game = StartWithTable(10, 25, 50);
-        game.StepUntilBuilt();
+        game.Flow.StepUntilBuilt();
         SetCounts(game, level, checkouts);
         game.Manager.HandleStoreLevelIncrease();
         AssertShown(game, label, bar);
@@ -40,7 +40,7 @@ public sealed class StoreLevelTests
     public void ReachingTheTarget_RaisesOneLevel_FullBarNow_NextLevelEmpty0Point3sLater()
     {
         using var game = StartWithTable(10, 25, 50);
-        game.StepUntilBuilt();
+        game.Flow.StepUntilBuilt();
         SetCounts(game, 0, 10);
         game.Manager.HandleStoreLevelIncrease();
         Assert.Equal(1, game.Saver.GetStoreLevel());
@@ -55,7 +55,7 @@ public sealed class StoreLevelTests
     public void FarPastSeveralTargets_OneLevelPerEvaluation_AndTheBarNeverPassesFull()
     {
         using var game = StartWithTable(10, 25, 50);
-        game.StepUntilBuilt();
+        game.Flow.StepUntilBuilt();
         SetCounts(game, 0, 30);
         game.Manager.HandleStoreLevelIncrease();
         Assert.Equal(1, game.Saver.GetStoreLevel());
@@ -69,7 +69,7 @@ public sealed class StoreLevelTests
     public void ABadTable_IsRefusedAtStartWithAnError_AndTheLevelStays()
     {
         using var game = StartWithTable(10);
-        game.StepUntilBuilt();
+        game.Flow.StepUntilBuilt();
         Assert.Contains(game.Log.Entries, e => e.Level == Platform.Logging.LogLevel.Error && e.Message.Contains("Checkouts-per-level table refused"));
         SetCounts(game, 0, 40);
         game.Manager.HandleStoreLevelIncrease();
@@ -78,7 +78,7 @@ public sealed class StoreLevelTests
     }
 
     /// <summary>The level label's text and the fill of its bar, as the HUD shows them.</summary>
-    private static void AssertShown(FlowGame game, string label, float bar)
+    private static void AssertShown(TestGame game, string label, float bar)
     {
         var view = game.UI.StoreLevel;
         Assert.Equal(label, view.Label!.Text);

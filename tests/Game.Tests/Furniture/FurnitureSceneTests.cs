@@ -17,34 +17,34 @@ public sealed class FurnitureSceneTests
 
     private static FurnitureManager Manager => FurnitureManager.Instance!;
 
-    private static Game.Floor.Furnishings.Furniture Unbox(CardboxGame game)
+    private static Game.Floor.Furnishings.Furniture Unbox(TestGame game)
     {
-        var box = (CardboxFurniture)game.Spawn(game.Furniture, 1, CatalogueLoader.FurnitureCardbox);
-        box.Interaction(game.System);
-        Assert.Same(box, game.System.GetGrabbedObject());
-        game.System.PerformAction(ActionType.OPEN);
+        var box = (CardboxFurniture)game.Boxes.Spawn(game.Boxes.Furniture, 1, CatalogueLoader.FurnitureCardbox);
+        box.Interaction(game.Interaction);
+        Assert.Same(box, game.Interaction.GetGrabbedObject());
+        game.Interaction.PerformAction(ActionType.OPEN);
         game.StepSeconds(1);
         var piece = Manager.SpawnedFurniture;
         Assert.NotNull(piece);
         Assert.True(piece.IsCarried);
-        Assert.Same(piece, game.System.GetGrabbedObject());
+        Assert.Same(piece, game.Interaction.GetGrabbedObject());
         return piece;
     }
 
-    private static void Carry(CardboxGame game, Vector3 feet, Vector3 floor)
+    private static void Carry(TestGame game, Vector3 feet, Vector3 floor)
     {
-        game.Inner.LookAt(feet, floor);
+        game.Aim.LookAt(feet, floor);
         game.StepSeconds(0.6);
     }
 
-    private static bool PlaceOffered(CardboxGame game)
+    private static bool PlaceOffered(TestGame game)
     {
-        var screen = game.Inner.UI.ActionsScreen;
+        var screen = game.UI.ActionsScreen;
         return screen.ActionContainer!.ActiveInHierarchy
             && screen.ActionButtons.Any(b => b.SceneObject.ActiveInHierarchy && b.CurrentAction?.ActionType == ActionType.PLACE);
     }
 
-    private static ShelfDatabox Record(CardboxGame game, int id) => game.Saver.LoadShelves().Single(r => r.FurnitureIndex == id);
+    private static ShelfDatabox Record(TestGame game, int id) => game.Saver.LoadShelves().Single(r => r.FurnitureIndex == id);
 
     private static bool Painted(Game.Floor.Furnishings.Furniture piece, Platform.Rendering.Material? material)
     {
@@ -53,9 +53,9 @@ public sealed class FurnitureSceneTests
         return renderers.Any(r => ReferenceEquals(r.Material, material));
     }
 
-    private static bool IsGreen(CardboxGame game, Game.Floor.Furnishings.Furniture piece) => Painted(piece, game.Environment.PlacingFurnitureMaterial);
+    private static bool IsGreen(TestGame game, Game.Floor.Furnishings.Furniture piece) => Painted(piece, game.Environment.PlacingFurnitureMaterial);
 
-    private static bool IsRed(CardboxGame game, Game.Floor.Furnishings.Furniture piece) => Painted(piece, game.Environment.PlacingFailFurnitureMaterial);
+    private static bool IsRed(TestGame game, Game.Floor.Furnishings.Furniture piece) => Painted(piece, game.Environment.PlacingFailFurnitureMaterial);
 
     [Fact]
     public void UnboxedPiece_IsCarriedGreen_PlacedSaved_AndRestoredWithItsBoxGone()
@@ -63,9 +63,9 @@ public sealed class FurnitureSceneTests
         string dir;
         Vector3 placedAt;
         int id;
-        using (var game = CardboxGame.Start())
+        using (var game = TestGame.OnHud().RecordSounds())
         {
-            dir = game.Inner.Game.DataDir;
+            dir = game.DataDir;
             int before = game.Saver.LoadShelves().Count;
             var piece = Unbox(game);
             Carry(game, ClearFeet, ClearFloor);
@@ -74,19 +74,19 @@ public sealed class FurnitureSceneTests
             Assert.True(IsGreen(game, piece));
             Assert.True(PlaceOffered(game));
             // The player can walk while carrying: the piece never blocks its own carrier.
-            Vector3 start = game.Inner.Player.Transform.Position;
-            game.Inner.Game.Host.Input.SetKey(Platform.Input.Key.S, true);
+            Vector3 start = game.Player.Transform.Position;
+            game.Host.Input.SetKey(Platform.Input.Key.S, true);
             game.StepSeconds(0.5);
-            game.Inner.Game.Host.Input.SetKey(Platform.Input.Key.S, false);
-            Assert.True(Vector3.Distance(start, game.Inner.Player.Transform.Position) > 0.3f, "the carried piece stops the player");
+            game.Host.Input.SetKey(Platform.Input.Key.S, false);
+            Assert.True(Vector3.Distance(start, game.Player.Transform.Position) > 0.3f, "the carried piece stops the player");
             game.StepSeconds(0.5);
             Assert.True(piece.CanPlace);
 
-            game.System.PerformAction(ActionType.PLACE);
-            game.Inner.Game.StepFrame();
+            game.Interaction.PerformAction(ActionType.PLACE);
+            game.StepFrame();
             Assert.False(piece.IsCarried);
             Assert.Null(Manager.SpawnedFurniture);
-            Assert.Null(game.System.GetGrabbedObject());
+            Assert.Null(game.Interaction.GetGrabbedObject());
             Assert.False(IsGreen(game, piece));
             placedAt = piece.Transform.Position;
             Assert.Equal(0f, placedAt.Y, 3);
@@ -96,8 +96,8 @@ public sealed class FurnitureSceneTests
             Assert.Equal(before + 1, saved.Count);
             Assert.True(Vector3.Distance(placedAt, Record(game, id).FurniturePosition) < 1e-3f);
             Assert.DoesNotContain(game.Saver.LoadCardboxes(), c => c.ProductType == ProductType.Furniture);
-            game.Inner.Game.Host.Quit();
-            game.Inner.Game.AssertNoErrors();
+            game.Host.Quit();
+            game.AssertNoErrors();
 
             using var again = TestGame.StartStore(dataDir: dir);
             again.StepSeconds(1);
@@ -115,13 +115,13 @@ public sealed class FurnitureSceneTests
     [InlineData(4, 0f, -1f)]
     public void TurnRight_TurnsClockwiseSeenFromAbove(int turns, float x, float z)
     {
-        using var game = CardboxGame.Start();
+        using var game = TestGame.OnHud().RecordSounds();
         var piece = Unbox(game);
         Carry(game, ClearFeet, ClearFloor);
         piece.Transform.Rotation = Quaternion.Identity;
         for (int i = 0; i < turns; i++)
         {
-            game.TapAction("Turn right");
+            game.Boxes.TapAction("Turn right");
             game.StepSeconds(0.5);
         }
         Vector3 forward = Vector3.Transform(-Vector3.UnitZ, piece.Transform.Rotation);
@@ -131,7 +131,7 @@ public sealed class FurnitureSceneTests
     [Fact]
     public void NearAWallOrAUnit_RedWithoutPlace_FurtherAwayGreen_AndNoPlaceWhileTurning()
     {
-        using var game = CardboxGame.Start();
+        using var game = TestGame.OnHud().RecordSounds();
         var piece = Unbox(game);
 
         // Pressed against the side wall at x = -6.
@@ -156,8 +156,8 @@ public sealed class FurnitureSceneTests
         Assert.True(PlaceOffered(game));
 
         float yaw = piece.Transform.EulerAngles.Y;
-        game.System.PerformAction(ActionType.ROTATE_RIGHT);
-        game.Inner.Game.StepFrame();
+        game.Interaction.PerformAction(ActionType.ROTATE_RIGHT);
+        game.StepFrame();
         Assert.True(piece.IsTurning);
         Assert.False(PlaceOffered(game));
         game.StepSeconds(0.6);
@@ -165,8 +165,8 @@ public sealed class FurnitureSceneTests
         Assert.True(PlaceOffered(game));
         Assert.Equal(0f, Delta(yaw - 90f, piece.Transform.EulerAngles.Y), 1);
 
-        game.System.PerformAction(ActionType.ROTATE_LEFT);
-        game.System.PerformAction(ActionType.ROTATE_LEFT);
+        game.Interaction.PerformAction(ActionType.ROTATE_LEFT);
+        game.Interaction.PerformAction(ActionType.ROTATE_LEFT);
         game.StepSeconds(0.8);
         Assert.Equal(0f, Delta(yaw + 90f, piece.Transform.EulerAngles.Y), 1);
         // Turned across, the deep side reaches back towards the carrier: the player is no obstacle.
@@ -175,12 +175,12 @@ public sealed class FurnitureSceneTests
 
         Carry(game, new Vector3(-4.9f, 0f, 4f), new Vector3(-6f, 0f, 4f));
         Assert.False(piece.CanPlace);
-        game.System.PerformAction(ActionType.PLACE);
-        game.Inner.Game.StepFrame();
+        game.Interaction.PerformAction(ActionType.PLACE);
+        game.StepFrame();
         Assert.False(piece.IsCarried);
         Assert.True(piece.Transform.Position.X > -5f, "set down in the wall");
         Assert.True(Vector3.Distance(good, piece.Transform.Position) < 0.05f);
-        game.Inner.Game.AssertNoErrors();
+        game.AssertNoErrors();
     }
 
     [Fact]
@@ -189,9 +189,9 @@ public sealed class FurnitureSceneTests
         string dir;
         int id, count;
         Vector3 newAt;
-        using (var game = CardboxGame.Start())
+        using (var game = TestGame.OnHud().RecordSounds())
         {
-            dir = game.Inner.Game.DataDir;
+            dir = game.DataDir;
             var unit = game.Engine.FindObjectsOfType<Cupboard>().First(c => c.GetStoredType() == StorageType.Shelf);
             id = unit.FurnitureId;
             count = game.Saver.LoadShelves().Count;
@@ -199,27 +199,27 @@ public sealed class FurnitureSceneTests
             var shelf = unit.Shelves[0];
 
             // A long press on one of its shelves, aimed through the camera.
-            game.Inner.LookAt(new Vector3(oldAt.X, 0f, oldAt.Z - 1.6f), shelf.Transform.Position);
-            game.Inner.Hold(game.Inner.ScreenCentre);
+            game.Aim.LookAt(new Vector3(oldAt.X, 0f, oldAt.Z - 1.6f), shelf.Transform.Position);
+            game.Aim.Hold(game.Aim.ScreenCentre);
             game.StepSeconds(1.5);
-            game.Inner.Release();
-            game.Inner.Game.StepFrame();
+            game.Aim.Release();
+            game.StepFrame();
             Assert.True(unit.IsCarried);
-            Assert.Same(unit, game.System.GetGrabbedObject());
+            Assert.Same(unit, game.Interaction.GetGrabbedObject());
 
             Carry(game, ClearFeet, ClearFloor);
             Assert.True(Vector3.Distance(oldAt, Record(game, id).FurniturePosition) < 1e-3f);
             Assert.True(unit.CanPlace);
 
-            game.System.PerformAction(ActionType.PLACE);
-            game.Inner.Game.StepFrame();
+            game.Interaction.PerformAction(ActionType.PLACE);
+            game.StepFrame();
             newAt = unit.Transform.Position;
             Assert.True(Vector3.Distance(oldAt, newAt) > 1f);
             Assert.Equal(id, unit.FurnitureId);
             Assert.Equal(count, game.Saver.LoadShelves().Count);
             Assert.True(Vector3.Distance(newAt, Record(game, id).FurniturePosition) < 1e-3f);
-            game.Inner.Game.Host.Quit();
-            game.Inner.Game.AssertNoErrors();
+            game.Host.Quit();
+            game.AssertNoErrors();
 
             using var again = TestGame.StartStore(dataDir: dir);
             again.StepSeconds(1);

@@ -10,7 +10,7 @@ namespace Game.Tests.Furniture;
 
 public sealed class ShelvingUnitTests
 {
-    private static List<Cupboard> Units(StoreGame game) => Supermarket.Instance!.GetCupboards().OfType<Cupboard>().ToList();
+    private static List<Cupboard> Units(TestGame game) => Supermarket.Instance!.GetCupboards().OfType<Cupboard>().ToList();
 
     private static ProductData Product(StorageType type, ShelfPlacingType layout) =>
         ProductManager.Instance!.GetAllProducts().First(p => p.StorageType == type && p.ShelfPlacingType == layout);
@@ -18,7 +18,7 @@ public sealed class ShelvingUnitTests
     [Fact]
     public void NewGame_BuildsTheStarterUnits_FromTheFirstSave_AndRebuildsTheSurfaceOnce()
     {
-        using var game = StoreGame.Start();
+        using var game = TestGame.Built();
         var units = Units(game);
         Assert.Equal([StorageType.Shelf, StorageType.WoodenBox], units.Select(u => u.GetStoredType()));
         Assert.Equal([0, 1], units.Select(u => u.FurnitureId));
@@ -27,13 +27,13 @@ public sealed class ShelvingUnitTests
         // UpdateSize(true, false) rebuilds nothing; the saved units' spawn rebuilds once.
         Assert.Equal(1, game.Supermarket.NavigationRebuilds);
         Assert.Contains("Furniture.SpawnLoadedShelves()", GameManager.Instance!.Services.StandIns.Calls);
-        game.Game.AssertNoErrors();
+        game.AssertNoErrors();
     }
 
     [Fact]
     public void Shelf_FillsItsProductsLayout_RefusesTheExtraItemAndOtherProducts()
     {
-        using var game = StoreGame.Start();
+        using var game = TestGame.Built();
         var shelf = Units(game)[0].Shelves[1];
         var cola = Product(StorageType.Shelf, ShelfPlacingType.Front_6x2x1);
         var other = Product(StorageType.Shelf, ShelfPlacingType.Default_Front_4x3x1);
@@ -60,7 +60,7 @@ public sealed class ShelvingUnitTests
     [Fact]
     public void Products_SurviveASaveRoundTrip_OnTheirShelvesAndSpots()
     {
-        using var game = StoreGame.Start();
+        using var game = TestGame.Built();
         var unit = Units(game)[0];
         var cola = Product(StorageType.Shelf, ShelfPlacingType.Front_6x2x1);
         var flakes = Product(StorageType.Shelf, ShelfPlacingType.Default_Front_4x3x1);
@@ -70,20 +70,20 @@ public sealed class ShelvingUnitTests
         var record = game.Saver.LoadShelves()[0];
         Assert.Equal([new ShelfDatabox.ShelfProduct(cola.ProductId, 5, 0), new ShelfDatabox.ShelfProduct(flakes.ProductId, 3, 2)], record.Products);
 
-        using var again = game.Restart();
+        using var again = game.Store.Restart();
         var back = Units(again)[0];
         Assert.Equal([5, 0, 3, 0], back.Shelves.Select(s => s.Products.Count));
         Assert.Equal(cola.ProductId, back.Shelves[0].CurrentProductData?.ProductId);
         var spot = back.Shelves[2].GetNextSpot(flakes)!;
         Assert.Equal(3, spot.GetSiblingIndex());
         Assert.Equal(2, back.Shelves.Count(s => s.PriceTag is not null));
-        again.Game.AssertNoErrors();
+        again.AssertNoErrors();
     }
 
     [Fact]
     public void BadRecords_AreClampedOrSkippedWithALogLine_TheWorldStillBuilds()
     {
-        using var game = StoreGame.Start();
+        using var game = TestGame.Built();
         var saver = game.Saver;
         var flakes = Product(StorageType.Shelf, ShelfPlacingType.Default_Front_4x3x1);
         var fridgeOnly = ProductManager.Instance!.GetAllProducts().First(p => p.StorageType == StorageType.Fridge);
@@ -98,16 +98,16 @@ public sealed class ShelvingUnitTests
         saver.Database.Put("Shelves", "Shelves", "ShelvesNumber", new IntType(4));
         saver.SaveData();
 
-        using var again = game.Restart();
+        using var again = game.Store.Restart();
         var units = Units(again);
         Assert.Equal([0, 1, 2], units.Select(u => u.FurnitureId));
         Assert.Equal([12, 0, 0, 0], units[2].Shelves.Select(s => s.Products.Count));
-        var warnings = again.Game.Log.Entries.Select(e => e.Message).ToList();
+        var warnings = again.Log.Entries.Select(e => e.Message).ToList();
         Assert.Contains(warnings, m => m.Contains("room for 12", StringComparison.Ordinal));
         Assert.Contains(warnings, m => m.Contains("saved product 9999", StringComparison.Ordinal));
         Assert.Contains(warnings, m => m.Contains("saved shelf 7 skipped", StringComparison.Ordinal));
         Assert.Contains(warnings, m => m.Contains($"cannot hold product {fridgeOnly.ProductId}", StringComparison.Ordinal));
         Assert.Contains(warnings, m => m.Contains("furniture 77 is not in the catalogue", StringComparison.Ordinal));
-        again.Game.AssertNoErrors();
+        again.AssertNoErrors();
     }
 }

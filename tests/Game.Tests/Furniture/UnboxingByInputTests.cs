@@ -17,25 +17,25 @@ public sealed class UnboxingByInputTests
     private static FurnitureManager Manager => FurnitureManager.Instance!;
 
     /// <summary>A furniture box lying on the floor in front of the player, picked up with a click at the crosshair.</summary>
-    private static CardboxFurniture PickUpFurnitureBox(CardboxGame game, PlayerDriver player, Vector3 feet, Vector3 at)
+    private static CardboxFurniture PickUpFurnitureBox(TestGame game, PlayerDriver player, Vector3 feet, Vector3 at)
     {
-        var box = (CardboxFurniture)game.Spawn(game.Furniture, 1, CatalogueLoader.FurnitureCardbox);
+        var box = (CardboxFurniture)game.Boxes.Spawn(game.Boxes.Furniture, 1, CatalogueLoader.FurnitureCardbox);
         box.Transform.Position = at;
-        game.Inner.LookAt(feet, at);
+        game.Aim.LookAt(feet, at);
         game.StepSeconds(1);
         player.ClickAt(box.Transform.Position);
         game.StepSeconds(0.5);
-        Assert.Same(box, game.System.GetGrabbedObject());
+        Assert.Same(box, game.Interaction.GetGrabbedObject());
         return box;
     }
 
     [Fact]
     public void ClickOnAnotherBoxWhileThePieceJumpsOut_TheHandWaitsForThePiece()
     {
-        using var game = CardboxGame.Start();
-        var player = new PlayerDriver(game.Inner.Game);
+        using var game = TestGame.OnHud().RecordSounds();
+        var player = new PlayerDriver(game);
         // Well to the side, so neither the box in the hand nor the sinking one hides it.
-        var other = game.Spawn(game.Product(StorageType.Shelf), 3);
+        var other = game.Boxes.Spawn(game.Boxes.Product(StorageType.Shelf), 3);
         other.Transform.Position = new Vector3(-2.5f, 0.3f, 5f);
         PickUpFurnitureBox(game, player, ClearFeet, new Vector3(-4f, 0.5f, 5.6f));
         player.LookAt(other.Transform.Position);
@@ -47,17 +47,17 @@ public sealed class UnboxingByInputTests
         var piece = Manager.SpawnedFurniture;
         Assert.NotNull(piece);
         Assert.True(piece.IsCarried);
-        Assert.Same(piece, game.System.GetGrabbedObject());
+        Assert.Same(piece, game.Interaction.GetGrabbedObject());
         Assert.False(other.IsGrabbed);
         Assert.Contains("Turn right", player.Actions());
-        game.Inner.Game.AssertNoErrors();
+        game.AssertNoErrors();
     }
 
     [Fact]
     public void NewPieceThatNeverStoodFree_IsPutDownWhereItCameOutOfItsBox()
     {
-        using var game = CardboxGame.Start();
-        var player = new PlayerDriver(game.Inner.Game);
+        using var game = TestGame.OnHud().RecordSounds();
+        var player = new PlayerDriver(game);
         // Facing the side wall at x = -6: the piece lands in it and never stands free.
         PickUpFurnitureBox(game, player, new Vector3(-4.9f, 0f, 4f), new Vector3(-5.5f, 0.5f, 4f));
         player.Act("Open", byKey: true);
@@ -71,7 +71,7 @@ public sealed class UnboxingByInputTests
         game.StepSeconds(0.2);
 
         Assert.False(piece.IsCarried);
-        Assert.Null(game.System.GetGrabbedObject());
+        Assert.Null(game.Interaction.GetGrabbedObject());
         Assert.True(Vector3.Distance(unboxed, piece.Transform.Position) < 0.05f, $"set down at {piece.Transform.Position}, came out at {unboxed}");
         Assert.Empty(player.Actions());
     }
@@ -79,8 +79,8 @@ public sealed class UnboxingByInputTests
     [Fact]
     public void FromOpenToPlacement_EverySaveHoldsTheBoxOrTheUnit_NeverNeitherNorBoth()
     {
-        using var game = CardboxGame.Start();
-        var player = new PlayerDriver(game.Inner.Game);
+        using var game = TestGame.OnHud().RecordSounds();
+        var player = new PlayerDriver(game);
         int units = game.Saver.LoadShelves().Count;
         PickUpFurnitureBox(game, player, ClearFeet, new Vector3(-4f, 0.5f, 5.6f));
         int boxFrames = 0, unitFrames = 0;
@@ -92,7 +92,7 @@ public sealed class UnboxingByInputTests
             for (int i = 0; i < frames; i++)
             {
                 if (i == 6) player.Input.SetKey(key, false);
-                game.Inner.Game.StepFrame();
+                game.StepFrame();
                 // What the timed save or a focus-loss save would write in this frame.
                 game.Environment.SaveData(false);
                 bool box = game.Saver.LoadCardboxes().Any(c => c.ProductType == ProductType.Furniture && c.ProductsNumber == 1);
@@ -108,6 +108,6 @@ public sealed class UnboxingByInputTests
         PressSavingEveryFrame("Place", 10);
 
         Assert.True(boxFrames >= 60 && unitFrames > 0, $"{boxFrames} frames with the box, {unitFrames} with the unit");
-        game.Inner.Game.AssertNoErrors();
+        game.AssertNoErrors();
     }
 }

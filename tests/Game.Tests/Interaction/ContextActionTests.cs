@@ -35,25 +35,25 @@ public sealed class ContextActionTests
         public ProductData? CurrentProduct => product;
     }
 
-    private static Interactable Build(InteractionGame game, string kind)
+    private static Interactable Build(TestGame game, string kind)
     {
         switch (kind)
         {
             case "computer":
-                game.LookAt(new Vector3(-3.6f, 0f, 8.4f), game.Game.Find("Computer").Transform.Position);
-                return game.Game.Find("Computer").GetComponent<Computer>()!;
+                game.Aim.LookAt(new Vector3(-3.6f, 0f, 8.4f), game.Find("Computer").Transform.Position);
+                return game.Find("Computer").GetComponent<Computer>()!;
             case "door sign":
-                game.AimAtSign();
-                return game.Sign;
+                game.Aim.AimAtSign();
+                return game.Aim.Sign;
             case "price tag":
-                var tag = game.Game.Engine.Instantiate(StoreTemplates.PriceTag).GetComponent<PriceLabel>()!;
+                var tag = game.Engine.Instantiate(StoreTemplates.PriceTag).GetComponent<PriceLabel>()!;
                 tag.Transform.Position = Ahead;
                 tag.Init(new PriceShelf(ProductManager.Instance!.GetAllProducts()[0]));
-                game.LookAt(Feet, Ahead);
+                game.Aim.LookAt(Feet, Ahead);
                 return tag;
             default:
-                var box = game.Spawn<GrabbedObject>("Box", Ahead, new Vector3(0.4f));
-                game.LookAt(Feet, Ahead);
+                var box = game.Aim.Spawn<GrabbedObject>("Box", Ahead, new Vector3(0.4f));
+                game.Aim.LookAt(Feet, Ahead);
                 return box;
         }
     }
@@ -66,58 +66,58 @@ public sealed class ContextActionTests
     [InlineData("carried object", "Pick up", "Throw")]
     public void Aimed_IsNamedAndOffersItsAction_AndATapDoesItsUse(string kind, string label, string? after)
     {
-        using var game = InteractionGame.Start();
+        using var game = TestGame.OnHud();
         var target = Build(game, kind);
-        Assert.Same(target, game.System.Target);
-        Assert.Equal(label, game.MessageText);
-        Assert.Equal([label], game.Buttons());
+        Assert.Same(target, game.Interaction.Target);
+        Assert.Equal(label, game.Aim.MessageText);
+        Assert.Equal([label], game.Aim.Buttons());
 
-        game.TapCentre();
-        game.Game.StepFrame();
+        game.Aim.TapCentre();
+        game.StepFrame();
 
         switch (kind)
         {
             case "door sign":
-                Assert.True(game.StoreIsOpen);
+                Assert.True(game.Aim.StoreIsOpen);
                 break;
             case "computer":
-                Assert.True(game.System.inputLocked);
+                Assert.True(game.Interaction.inputLocked);
                 Assert.Same(game.UI.ShopScreen, game.UI.CurrentScreen);
                 Assert.True(game.UI.ShopScreen.IsVisible());
                 break;
             case "price tag":
-                Assert.True(game.System.inputLocked);
+                Assert.True(game.Interaction.inputLocked);
                 Assert.Equal(ProductManager.Instance!.GetAllProducts()[0], game.UI.PriceScreen.editedProduct);
                 break;
             default:
-                Assert.Same(target, game.System.GetGrabbedObject());
+                Assert.Same(target, game.Interaction.GetGrabbedObject());
                 break;
         }
-        if (after is not null) Assert.Equal([after], game.Buttons());
+        if (after is not null) Assert.Equal([after], game.Aim.Buttons());
     }
 
     [Fact]
     public void OnActionDone_FollowsOnlyActionsCarriedOut()
     {
-        using var game = InteractionGame.Start();
+        using var game = TestGame.OnHud();
         var done = new List<ActionType>();
-        game.System.OnActionDone += done.Add;
+        game.Interaction.OnActionDone += done.Add;
         foreach (var type in new[] { ActionType.THROW, ActionType.OPEN, ActionType.LEAVE, ActionType.PLACE })
-            game.System.PerformAction(type);           // an empty hand, no checkout
+            game.Interaction.PerformAction(type);           // an empty hand, no checkout
         Assert.Empty(done);
 
-        var plain = game.Spawn<GrabbedObject>("Plain", Ahead, new Vector3(0.4f));
-        game.LookAt(Feet, Ahead);
-        game.TapCentre();
-        game.System.PerformAction(ActionType.OPEN);    // not openable
-        game.System.PerformAction(ActionType.PLACE);   // no shelf aimed
-        game.System.PerformAction(ActionType.ROTATE_LEFT);
+        var plain = game.Aim.Spawn<GrabbedObject>("Plain", Ahead, new Vector3(0.4f));
+        game.Aim.LookAt(Feet, Ahead);
+        game.Aim.TapCentre();
+        game.Interaction.PerformAction(ActionType.OPEN);    // not openable
+        game.Interaction.PerformAction(ActionType.PLACE);   // no shelf aimed
+        game.Interaction.PerformAction(ActionType.ROTATE_LEFT);
         Assert.Empty(done);
-        Assert.Same(plain, game.System.GetGrabbedObject());
+        Assert.Same(plain, game.Interaction.GetGrabbedObject());
 
         bool emptyWhenRaised = false;
-        game.System.OnActionDone += _ => emptyWhenRaised = game.System.GetGrabbedObject() is null;
-        game.System.PerformAction(ActionType.THROW);
+        game.Interaction.OnActionDone += _ => emptyWhenRaised = game.Interaction.GetGrabbedObject() is null;
+        game.Interaction.PerformAction(ActionType.THROW);
         Assert.Equal([ActionType.THROW], done);
         Assert.True(emptyWhenRaised);                  // raised after the action took effect
     }
@@ -125,65 +125,65 @@ public sealed class ContextActionTests
     [Fact]
     public void OpenAndClose_OnAnOpenableHeldObject_RebuildTheButtons()
     {
-        using var game = InteractionGame.Start();
+        using var game = TestGame.OnHud();
         var done = new List<ActionType>();
-        game.System.OnActionDone += done.Add;
-        var box = game.Spawn<OpenableBox>("Box", Ahead, new Vector3(0.4f));
-        game.LookAt(Feet, Ahead);
-        game.TapCentre();
-        Assert.Equal(["Open", "Throw"], game.Buttons());
+        game.Interaction.OnActionDone += done.Add;
+        var box = game.Aim.Spawn<OpenableBox>("Box", Ahead, new Vector3(0.4f));
+        game.Aim.LookAt(Feet, Ahead);
+        game.Aim.TapCentre();
+        Assert.Equal(["Open", "Throw"], game.Aim.Buttons());
 
-        game.System.PerformAction(ActionType.OPEN);
+        game.Interaction.PerformAction(ActionType.OPEN);
         Assert.True(box.IsOpened());
-        Assert.Equal(["Close", "Throw"], game.Buttons());
-        game.System.PerformAction(ActionType.CLOSE);
+        Assert.Equal(["Close", "Throw"], game.Aim.Buttons());
+        game.Interaction.PerformAction(ActionType.CLOSE);
         Assert.Equal([ActionType.OPEN, ActionType.CLOSE], done);
     }
 
     [Fact]
     public void Hand_RefusesASecondObject()
     {
-        using var game = InteractionGame.Start();
-        var first = game.Spawn<GrabbedObject>("First", Ahead, new Vector3(0.4f));
-        var second = game.Spawn<GrabbedObject>("Second", Ahead + new Vector3(1f, 0f, 0f), new Vector3(0.4f));
+        using var game = TestGame.OnHud();
+        var first = game.Aim.Spawn<GrabbedObject>("First", Ahead, new Vector3(0.4f));
+        var second = game.Aim.Spawn<GrabbedObject>("Second", Ahead + new Vector3(1f, 0f, 0f), new Vector3(0.4f));
         var grabbed = new List<GrabbedObject>();
-        game.System.OnObjectGrabbed += grabbed.Add;
-        game.LookAt(Feet, Ahead);
-        game.TapCentre();
-        Assert.Same(first, game.System.GetGrabbedObject());
+        game.Interaction.OnObjectGrabbed += grabbed.Add;
+        game.Aim.LookAt(Feet, Ahead);
+        game.Aim.TapCentre();
+        Assert.Same(first, game.Interaction.GetGrabbedObject());
 
-        Assert.False(game.System.GrabObject(second, true));
-        second.OnInteraction(game.System);             // a tap that reached it anyway
+        Assert.False(game.Interaction.GrabObject(second, true));
+        second.OnInteraction(game.Interaction);             // a tap that reached it anyway
 
-        Assert.Same(first, game.System.GetGrabbedObject());
+        Assert.Same(first, game.Interaction.GetGrabbedObject());
         Assert.False(second.IsGrabbed);
         Assert.True(second.CanInteract);
         Assert.Null(second.Transform.Parent);
         Assert.Equal([first], grabbed);
-        Assert.True(game.System.GrabObject(first, true)); // the one held already: nothing changes
+        Assert.True(game.Interaction.GrabObject(first, true)); // the one held already: nothing changes
         Assert.Equal([first], grabbed);
     }
 
     [Fact]
     public void Throw_SendsTheObjectFromTheHandToTheDeliveryPoint_FallingAndAimableAgain()
     {
-        using var game = InteractionGame.Start();
-        var box = game.Spawn<GrabbedObject>("Box", Ahead, new Vector3(0.3f));
+        using var game = TestGame.OnHud();
+        var box = game.Aim.Spawn<GrabbedObject>("Box", Ahead, new Vector3(0.3f));
         var emptied = new List<GrabbedObject>();
-        game.System.OnGrabbedThrowed += emptied.Add;
-        game.LookAt(Feet, Ahead);
-        game.TapCentre();
-        game.Game.StepSeconds(0.4);                     // in the hand
+        game.Interaction.OnGrabbedThrowed += emptied.Add;
+        game.Aim.LookAt(Feet, Ahead);
+        game.Aim.TapCentre();
+        game.StepSeconds(0.4);                     // in the hand
         Assert.Equal("Hand", box.Transform.Parent!.SceneObject.Name);
         Assert.Equal(Vector3.Zero, box.Transform.LocalPosition);
 
-        game.System.PerformAction(ActionType.THROW);
+        game.Interaction.PerformAction(ActionType.THROW);
         Vector3 from = box.Transform.Position;
-        game.Game.StepSeconds(1.5);
+        game.StepSeconds(1.5);
 
         Assert.Equal([box], emptied);
-        Assert.Null(game.System.GetGrabbedObject());
-        Assert.Equal([], game.Buttons());
+        Assert.Null(game.Interaction.GetGrabbedObject());
+        Assert.Equal([], game.Aim.Buttons());
         Assert.Same(global::Game.Floor.Store.Environment.Instance!.CardboxSpawner!.Transform, box.Transform.Parent);
         var body = box.GetComponent<Rigidbody>()!;
         Assert.False(body.IsKinematic);
@@ -196,32 +196,32 @@ public sealed class ContextActionTests
     [Fact]
     public void ResetGrabbed_EmptiesTheHandOnce()
     {
-        using var game = InteractionGame.Start();
+        using var game = TestGame.OnHud();
         var emptied = new List<GrabbedObject>();
-        game.System.OnGrabbedThrowed += emptied.Add;
-        game.System.ResetGrabbed();                    // empty: no event with nothing in it
-        var box = game.Spawn<GrabbedObject>("Box", Ahead, new Vector3(0.4f));
-        game.LookAt(Feet, Ahead);
-        game.TapCentre();
-        game.System.ResetGrabbed();
-        game.System.ResetGrabbed();
+        game.Interaction.OnGrabbedThrowed += emptied.Add;
+        game.Interaction.ResetGrabbed();                    // empty: no event with nothing in it
+        var box = game.Aim.Spawn<GrabbedObject>("Box", Ahead, new Vector3(0.4f));
+        game.Aim.LookAt(Feet, Ahead);
+        game.Aim.TapCentre();
+        game.Interaction.ResetGrabbed();
+        game.Interaction.ResetGrabbed();
         Assert.Equal([box], emptied);
     }
 
     [Fact]
     public void HeldObject_AimingAtSomethingItRefuses_DoesNotRebuildTheButtonsEachFrame()
     {
-        using var game = InteractionGame.Start();
-        game.Spawn<GrabbedObject>("Box", Ahead, new Vector3(0.4f));
-        game.LookAt(Feet, Ahead);
-        game.TapCentre();
-        var buttons = game.WatchButtons();
+        using var game = TestGame.OnHud();
+        game.Aim.Spawn<GrabbedObject>("Box", Ahead, new Vector3(0.4f));
+        game.Aim.LookAt(Feet, Ahead);
+        game.Aim.TapCentre();
+        var buttons = game.Aim.WatchButtons();
 
-        game.AimAtSign();                              // refused: the hand is full
-        game.Game.StepFrames(120);
+        game.Aim.AimAtSign();                              // refused: the hand is full
+        game.StepFrames(120);
 
-        Assert.Null(game.System.Target);
-        Assert.Equal(["Throw"], game.Buttons());
+        Assert.Null(game.Interaction.Target);
+        Assert.Equal(["Throw"], game.Aim.Buttons());
         Assert.Equal((0, 0), (buttons.Changes, buttons.SwitchedOff));
     }
 

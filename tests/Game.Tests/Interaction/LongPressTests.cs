@@ -6,12 +6,12 @@ public sealed class LongPressTests
 {
     private static readonly Vector3 Ahead = new(0f, 1.6f, 5f);
 
-    private static (InteractionGame Game, PressProbe Probe) Start()
+    private static (TestGame Game, PressProbe Probe) Start()
     {
-        var game = InteractionGame.Start();
-        var probe = game.Spawn<PressProbe>("Probe", Ahead, new Vector3(0.4f));
-        game.LookAt(new Vector3(0f, 0f, 6.5f), Ahead);
-        Assert.Same(probe, game.System.Target);
+        var game = TestGame.OnHud();
+        var probe = game.Aim.Spawn<PressProbe>("Probe", Ahead, new Vector3(0.4f));
+        game.Aim.LookAt(new Vector3(0f, 0f, 6.5f), Ahead);
+        Assert.Same(probe, game.Interaction.Target);
         return (game, probe);
     }
 
@@ -20,12 +20,12 @@ public sealed class LongPressTests
     {
         var (game, probe) = Start();
         using var _ = game;
-        game.Hold(game.ScreenCentre);
+        game.Aim.Hold(game.Aim.ScreenCentre);
         int frames = 0;
         float lastProgress = 0f;
         while (probe.LongClicks == 0 && frames < 200)
         {
-            game.Game.StepFrame();
+            game.StepFrame();
             frames++;
             if (probe.LongClicks == 0)
             {
@@ -38,8 +38,8 @@ public sealed class LongPressTests
         Assert.InRange(lastProgress, 0.98f, 0.9999f);
         Assert.False(game.UI.HoldControl.IsVisible());
 
-        game.Release();
-        game.Game.StepFrames(2);
+        game.Aim.Release();
+        game.StepFrames(2);
         Assert.Equal(1, probe.LongClicks);
         Assert.Equal(0, probe.Uses);
     }
@@ -51,12 +51,12 @@ public sealed class LongPressTests
     {
         var (game, probe) = Start();
         using var _ = game;
-        game.Hold(game.ScreenCentre);
-        game.Game.StepFrame();
-        if (wander > 0f) game.Game.Host.MovePointer(game.ScreenCentre + new Vector2(wander, 0f));
-        game.Game.StepSeconds(seconds);
-        game.Release();
-        game.Game.StepFrames(2);
+        game.Aim.Hold(game.Aim.ScreenCentre);
+        game.StepFrame();
+        if (wander > 0f) game.Host.MovePointer(game.Aim.ScreenCentre + new Vector2(wander, 0f));
+        game.StepSeconds(seconds);
+        game.Aim.Release();
+        game.StepFrames(2);
 
         Assert.Equal(uses, probe.Uses);
         Assert.Equal(longClicks, probe.LongClicks);
@@ -69,15 +69,15 @@ public sealed class LongPressTests
     {
         var (game, probe) = Start();
         using var _ = game;
-        game.Hold(game.ScreenCentre);
-        game.Game.StepFrame();
+        game.Aim.Hold(game.Aim.ScreenCentre);
+        game.StepFrame();
         // A captured cursor stays put on screen while the mouse moves.
         for (int i = 0; i < 10; i++)
         {
-            game.Game.Host.Input.AddMouseDelta(new Vector2(3f, 0f));
-            game.Game.StepFrame();
+            game.Host.Input.AddMouseDelta(new Vector2(3f, 0f));
+            game.StepFrame();
         }
-        game.Game.StepSeconds(2);
+        game.StepSeconds(2);
         Assert.Equal(0, probe.LongClicks);
         Assert.False(probe.Timing);
     }
@@ -89,17 +89,17 @@ public sealed class LongPressTests
         using var _ = game;
         // Armed with the pointer already up: its release was never seen.
         probe.StartLongClickCheck();
-        game.Game.StepFrame();
+        game.StepFrame();
         Assert.False(probe.Timing);
-        Assert.True(probe.CanBeInteracted(game.System));
+        Assert.True(probe.CanBeInteracted(game.Interaction));
 
         // A later hold that does not reach the world (over the settings screen).
         game.UI.ShowSettings();
-        game.Game.StepSeconds(0.3);
-        game.Hold(game.ScreenCentre);
-        game.Game.StepSeconds(2);
-        game.Release();
-        game.Game.StepFrame();
+        game.StepSeconds(0.3);
+        game.Aim.Hold(game.Aim.ScreenCentre);
+        game.StepSeconds(2);
+        game.Aim.Release();
+        game.StepFrame();
         Assert.Equal(0, probe.LongClicks);
     }
 
@@ -108,12 +108,12 @@ public sealed class LongPressTests
     {
         var (game, probe) = Start();
         using var _ = game;
-        game.Hold(game.ScreenCentre);
-        game.Game.StepFrames(3);
+        game.Aim.Hold(game.Aim.ScreenCentre);
+        game.StepFrames(3);
         Assert.True(probe.Timing);
-        Assert.False(probe.CanBeInteracted(game.System));
-        game.Release();
-        game.Game.StepFrame();
-        Assert.True(probe.CanBeInteracted(game.System));
+        Assert.False(probe.CanBeInteracted(game.Interaction));
+        game.Aim.Release();
+        game.StepFrame();
+        Assert.True(probe.CanBeInteracted(game.Interaction));
     }
 }

@@ -14,40 +14,40 @@ public sealed class SmallInteractablesTests
     [Fact]
     public void DoorSign_TappedTwice_OpensAndClosesWithTheOpenSoundEachTime_TheOutlineOnTheFaceShown()
     {
-        using var game = InteractionGame.Start();
+        using var game = TestGame.OnHud();
         var voices = new VoiceLog();
-        game.Game.Engine.Service<AudioSystem>().Backend = voices;
-        var sign = game.Sign;
-        game.AimAtSign();
+        game.Engine.Service<AudioSystem>().Backend = voices;
+        var sign = game.Aim.Sign;
+        game.Aim.AimAtSign();
 
-        game.TapCentre();
-        game.Game.StepSeconds(0.4);
-        Assert.True(game.StoreIsOpen);
+        game.Aim.TapCentre();
+        game.StepSeconds(0.4);
+        Assert.True(game.Aim.StoreIsOpen);
         Assert.Same(sign.InnerModelOpened!.ToOutline, sign.ToOutline);
         Assert.NotNull(sign.InnerModelOpened.ToOutline!.Outline);
         Assert.Null(sign.InnerModelClosed!.ToOutline!.Outline);
         Assert.Equal(PlateModel.HiddenScale, sign.InnerModelClosed.Transform.LocalScale);
         Assert.Equal(Vector3.One, sign.InnerModelOpened.Transform.LocalScale);
 
-        game.TapCentre();
-        game.Game.StepSeconds(0.4);
-        Assert.False(game.StoreIsOpen);
+        game.Aim.TapCentre();
+        game.StepSeconds(0.4);
+        Assert.False(game.Aim.StoreIsOpen);
         Assert.NotNull(sign.InnerModelClosed.ToOutline.Outline);
         Assert.Equal(2, voices.Plays().Count(p => p == "OPEN"));
-        game.Game.AssertNoErrors();
+        game.AssertNoErrors();
     }
 
     [Fact]
     public void StoreClosedAtTheEndOfTheDay_TurnsTheSign()
     {
-        using var game = InteractionGame.Start();
-        game.AimAtSign();
-        game.TapCentre();
-        Assert.True(game.Sign.IsShopOpen);
+        using var game = TestGame.OnHud();
+        game.Aim.AimAtSign();
+        game.Aim.TapCentre();
+        Assert.True(game.Aim.Sign.IsShopOpen);
 
         GameManager.Instance!.Services.Supermarket.Close();
-        Assert.False(game.Sign.IsShopOpen);
-        Assert.False(game.StoreIsOpen);
+        Assert.False(game.Aim.Sign.IsShopOpen);
+        Assert.False(game.Aim.StoreIsOpen);
     }
 
     [Theory]
@@ -72,16 +72,16 @@ public sealed class SmallInteractablesTests
     [Fact]
     public void PriceTag_ColliderSwitchedOff_CannotBeAimedAt()
     {
-        using var game = InteractionGame.Start();
-        var tag = game.Game.Engine.Instantiate(StoreTemplates.PriceTag).GetComponent<PriceLabel>()!;
+        using var game = TestGame.OnHud();
+        var tag = game.Engine.Instantiate(StoreTemplates.PriceTag).GetComponent<PriceLabel>()!;
         var at = new Vector3(0f, 1.6f, 5f);
         tag.Transform.Position = at;
         tag.SetColliderEnabled(false);
-        game.LookAt(new Vector3(0f, 0f, 6.5f), at);
-        Assert.Null(game.System.Target);
+        game.Aim.LookAt(new Vector3(0f, 0f, 6.5f), at);
+        Assert.Null(game.Interaction.Target);
         tag.SetColliderEnabled(true);
-        game.Game.StepFrame();
-        Assert.Same(tag, game.System.Target);
+        game.StepFrame();
+        Assert.Same(tag, game.Interaction.Target);
     }
 
     [Theory]
@@ -89,8 +89,8 @@ public sealed class SmallInteractablesTests
     [InlineData(false)]
     public void ObjectSwitch_OnAnyColliderEntering_SwitchesItsObject(bool turnOn)
     {
-        using var game = InteractionGame.Start();
-        var engine = game.Game.Engine;
+        using var game = TestGame.OnHud();
+        var engine = game.Engine;
         var lamp = engine.CreateObject("Lamp");
         lamp.SetActive(!turnOn);
         var trigger = engine.CreateObject("Switch");
@@ -104,7 +104,7 @@ public sealed class SmallInteractablesTests
         ball.Transform.Position = new Vector3(0f, 2.5f, 4f);
         ball.AddComponent<SphereCollider>().Radius = 0.1f;
         ball.AddComponent<Rigidbody>();
-        game.Game.StepSeconds(1);
+        game.StepSeconds(1);
 
         Assert.Equal(turnOn, lamp.ActiveSelf);
     }

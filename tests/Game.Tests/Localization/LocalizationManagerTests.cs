@@ -11,7 +11,7 @@ public sealed class LocalizationManagerTests
     [Fact]
     public void ArabicAtStart_TurnsRtlOnOnlyAfterTheStartUp_WithoutAChangeEvent()
     {
-        using var game = CatalogueTestGame.Start(locale: "ar");
+        using var game = TestGame.StartCatalogue(locale: "ar");
         int changes = 0;
         LocalizationManager.LanguageDidChanged += () => changes++;
 
@@ -25,7 +25,7 @@ public sealed class LocalizationManagerTests
     [Fact]
     public void EveryLocaleChange_SetsRtlAndRaisesTheEvent_AndIsStored()
     {
-        using var game = CatalogueTestGame.Start(locale: "ar");
+        using var game = TestGame.StartCatalogue(locale: "ar");
         game.Host.StepFrames(3);
         int changes = 0;
         LocalizationManager.LanguageDidChanged += () => changes++;
@@ -44,9 +44,9 @@ public sealed class LocalizationManagerTests
     public void ListenersOfOneGame_AreNotCalledByTheNext()
     {
         int calls = 0;
-        using (var first = CatalogueTestGame.Start())
+        using (var first = TestGame.StartCatalogue())
             LocalizationManager.LanguageDidChanged += () => calls++;
-        using var second = CatalogueTestGame.Start();
+        using var second = TestGame.StartCatalogue();
         second.Host.StepFrames(2);
         Strings.SelectLocale("ar");
         Assert.Equal(0, calls);
@@ -55,7 +55,7 @@ public sealed class LocalizationManagerTests
     [Fact]
     public void RightToLeft_ReversesOnlyTheWordsOfComposedLabels()
     {
-        using var game = CatalogueTestGame.Start(locale: "ar");
+        using var game = TestGame.StartCatalogue(locale: "ar");
         const string level = "مستوى المتجر";
         const string sentence = "الصندوق فارغ";
 
@@ -82,7 +82,7 @@ public sealed class LocalizationManagerTests
     [Fact]
     public void SmartArgumentX_FillsTheFurnitureName_InBothLanguages()
     {
-        using var game = CatalogueTestGame.Start();
+        using var game = TestGame.StartCatalogue();
         game.Host.StepFrames(2);
         Assert.Equal("This product belongs in a fridge", LocalizationManager.GetLocalizedString("HINT_CANNOT_PLACE", "in a fridge"));
         Strings.SelectLocale("ar");
@@ -92,17 +92,17 @@ public sealed class LocalizationManagerTests
     [Fact]
     public void MissingKey_GivesTheKeyBack_WarnedOnce()
     {
-        using var game = CatalogueTestGame.Start();
+        using var game = TestGame.StartCatalogue();
         Assert.Equal("UI_NOT_THERE", LocalizationManager.GetLocalizedString("UI_NOT_THERE"));
         Assert.Equal("UI_NOT_THERE", LocalizationManager.GetLocalizedString("UI_NOT_THERE", allowRTL: true));
         Assert.Equal("UI_NOT_THERE", LocalizationManager.GetLocalizedString("UI_NOT_THERE", "5"));
-        Assert.Equal(1, game.Warnings("No text for 'UI_NOT_THERE'"));
+        Assert.Equal(1, game.Catalogue.Warnings("No text for 'UI_NOT_THERE'"));
     }
 
     [Fact]
     public void LanguageRow_WrapsBothWays_AndIsInertBeforeTheStartUp()
     {
-        using var game = CatalogueTestGame.Start(scene: e => e.CreateObject("Language").AddComponent<LanguageSelect>());
+        using var game = TestGame.StartCatalogue(scene: e => e.CreateObject("Language").AddComponent<LanguageSelect>());
         var row = game.Engine.FindObjectOfType<LanguageSelect>()!;
 
         row.SetNextLocaleSelected();
@@ -118,7 +118,7 @@ public sealed class LocalizationManagerTests
     [Fact]
     public void LanguageRow_StartsAtTheFirstLocale_WhenTheStoredOneIsGone()
     {
-        using var game = CatalogueTestGame.Start(locale: "fr",
+        using var game = TestGame.StartCatalogue(locale: "fr",
             scene: e => e.CreateObject("Language").AddComponent<LanguageSelect>());
         var row = game.Engine.FindObjectOfType<LanguageSelect>()!;
         game.Host.StepFrames(3);
@@ -131,7 +131,7 @@ public sealed class LocalizationManagerTests
     [Fact]
     public void RtlSwitcher_FollowsTheLocale()
     {
-        using var game = CatalogueTestGame.Start(locale: "ar", scene: e =>
+        using var game = TestGame.StartCatalogue(locale: "ar", scene: e =>
         {
             var label = e.CreateObject("Sentence");
             label.AddComponent<FakeLabel>();

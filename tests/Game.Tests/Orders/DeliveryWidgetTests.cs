@@ -20,85 +20,85 @@ public sealed class DeliveryWidgetTests
     [Fact]
     public void Widget_FollowsTheHeadOrder_ShowsTheBannerAfterADelivery_AndHides2AndAHalfSecondsAfterTheQueueEmpties()
     {
-        using var game = OrdersGame.Start();
-        Assert.False(UIQuery.IsShown(game.Widget));
+        using var game = TestGame.ForOrders();
+        Assert.False(UIQuery.IsShown(game.Orders.Widget));
 
-        game.Buy((0, 1), (1, 1));
+        game.Orders.Buy((0, 1), (1, 1));
         game.StepFrames(15);
-        Assert.True(UIQuery.IsShown(game.Widget));
+        Assert.True(UIQuery.IsShown(game.Orders.Widget));
         Assert.Equal("Next delivery 0:05", Text(game, "TimeLabel"));
         Assert.Equal("<sprite index=1> 1", Text(game, "PremiumSpeed/Text"));
-        Assert.True(UIQuery.IsShown(game.Widget.AdvertSpeed!));
-        Assert.False(UIQuery.IsShown(game.Widget.DeliveryReady!));
+        Assert.True(UIQuery.IsShown(game.Orders.Widget.AdvertSpeed!));
+        Assert.False(UIQuery.IsShown(game.Orders.Widget.DeliveryReady!));
 
         game.StepSeconds(5);                   // the first order is delivered
         Assert.Equal("Next delivery 0:00", Text(game, "TimeLabel"));
-        Assert.True(UIQuery.IsShown(game.Widget.DeliveryReady!));
-        Assert.False(UIQuery.IsShown(game.Widget.PremiumSpeed!));
+        Assert.True(UIQuery.IsShown(game.Orders.Widget.DeliveryReady!));
+        Assert.False(UIQuery.IsShown(game.Orders.Widget.PremiumSpeed!));
 
         game.StepSeconds(1);                   // the next step follows the new head, the banner still up
         Assert.Equal("Next delivery 0:04", Text(game, "TimeLabel"));
-        Assert.True(UIQuery.IsShown(game.Widget.PremiumSpeed!));
-        Assert.True(UIQuery.IsShown(game.Widget.DeliveryReady!));
+        Assert.True(UIQuery.IsShown(game.Orders.Widget.PremiumSpeed!));
+        Assert.True(UIQuery.IsShown(game.Orders.Widget.DeliveryReady!));
         game.StepSeconds(2.5);
-        Assert.False(UIQuery.IsShown(game.Widget.DeliveryReady!));
+        Assert.False(UIQuery.IsShown(game.Orders.Widget.DeliveryReady!));
 
         game.StepSeconds(2.5);                 // the last order is delivered; the next step finds the queue empty
-        Assert.Empty(game.Orders.Orders);
+        Assert.Empty(game.Orders.Manager.Orders);
         game.StepSeconds(2);
-        Assert.True(UIQuery.IsShown(game.Widget));
+        Assert.True(UIQuery.IsShown(game.Orders.Widget));
         game.StepSeconds(0.5);
-        Assert.False(UIQuery.IsShown(game.Widget));
-        game.Game.AssertNoErrors();
+        Assert.False(UIQuery.IsShown(game.Orders.Widget));
+        game.AssertNoErrors();
     }
 
     [Fact]
     public void PremiumSpeedUp_PaysAndDeliversTheHeadAtOnce_OthersKeepTheirTimes_ButNeedsThePremium()
     {
-        using var game = OrdersGame.Start();
-        game.Buy((0, 1), (1, 1));
+        using var game = TestGame.ForOrders();
+        game.Orders.Buy((0, 1), (1, 1));
         game.StepFrames(15);
         int premium = game.Saver.GetPremium();
         Assert.True(premium >= 1);
 
         Tap(game, "PremiumSpeed");
         Assert.Equal(premium - 1, game.Saver.GetPremium());
-        Assert.Equal([game.Product(0).ProductId], game.Boxes());
-        Assert.Single(game.Orders.Orders);
-        Assert.InRange(game.Times()[0], 9.5f, 10f);
+        Assert.Equal([game.Orders.Product(0).ProductId], game.Orders.Boxes());
+        Assert.Single(game.Orders.Manager.Orders);
+        Assert.InRange(game.Orders.Times()[0], 9.5f, 10f);
 
         game.StepSeconds(1.2);
         game.Saver.DecreasePremium(game.Saver.GetPremium());
         Tap(game, "PremiumSpeed");
-        Assert.Single(game.Orders.Orders);
-        Assert.Single(game.Boxes());
+        Assert.Single(game.Orders.Manager.Orders);
+        Assert.Single(game.Orders.Boxes());
         Assert.Equal(0, game.Saver.GetPremium());
     }
 
     [Fact]
     public void AdvertSpeedUp_AsksForTheRewardedVideo_AndOnlyAWatchedOneDelivers()
     {
-        using var game = OrdersGame.Start();
-        game.Buy((0, 1), (1, 1));
+        using var game = TestGame.ForOrders();
+        game.Orders.Buy((0, 1), (1, 1));
         game.StepFrames(15);
 
         Tap(game, "AdvertSpeed");
         Assert.Equal(1, game.StandIns.CountOf("Advertising.ShowReawardedVideo(SPEED_UP_DEILIVERY, 0)"));
         game.StandIns.FinishRewarded(RewardedType.SPEED_UP_DEILIVERY, 0, watched: false);
-        Assert.Equal(2, game.Orders.Orders.Count);
+        Assert.Equal(2, game.Orders.Manager.Orders.Count);
 
         game.StandIns.FinishRewarded(RewardedType.SPEED_UP_DEILIVERY, 0, watched: true);
-        Assert.Single(game.Orders.Orders);
-        Assert.Equal([game.Product(0).ProductId], game.Boxes());
+        Assert.Single(game.Orders.Manager.Orders);
+        Assert.Equal([game.Orders.Product(0).ProductId], game.Orders.Boxes());
         Assert.Equal(1, game.StandIns.CountOf("Orders.SpeedUpCurrentOrder()"));
     }
 
-    private static string? Text(OrdersGame game, string path) => game.Game.Host.LabelText("DeliveryScreen/Card/" + path);
+    private static string? Text(TestGame game, string path) => game.Host.LabelText("DeliveryScreen/Card/" + path);
 
     // The button clicks when its release punch ends, a few frames after the tap.
-    private static void Tap(OrdersGame game, string button)
+    private static void Tap(TestGame game, string button)
     {
-        game.Game.Host.TapElement("DeliveryScreen/Card/" + button);
+        game.Host.TapElement("DeliveryScreen/Card/" + button);
         game.StepFrames(15);
     }
 }

@@ -12,7 +12,7 @@ public sealed class DataSaverTests
     public void Dollars_AreKeptToTheCent_AndClampedAtZero()
     {
         using var folder = new TempFolder();
-        using var game = SaveTestGame.Start(folder);
+        using var game = TestGame.StartSave(folder);
         var saver = game.Saver;
 
         for (int i = 0; i < 3; i++) saver.IncreaseDollars(0.1m);
@@ -21,7 +21,7 @@ public sealed class DataSaverTests
         Assert.Equal(200.30m, saver.GetDollars());
         Assert.True(saver.HasEnoughMoney(200.30m));
         Assert.False(saver.HasEnoughMoney(200.31m));
-        Assert.Contains("\"_float\":200.3,", folder.ReadSlot(game.LastSlotPreference));
+        Assert.Contains("\"_float\":200.3,", folder.ReadSlot(game.Save.LastSlotPreference));
 
         saver.IncreaseDollars(-1000m);
         Assert.Equal(0m, saver.GetDollars());
@@ -33,7 +33,7 @@ public sealed class DataSaverTests
     [Fact]
     public void Premium_NeverGoesBelowZero()
     {
-        using var game = SaveTestGame.Start(null);
+        using var game = TestGame.StartSave(null);
 
         game.Saver.DecreasePremium(25);
         Assert.Equal(0, game.Saver.GetPremium());
@@ -46,7 +46,7 @@ public sealed class DataSaverTests
     public void WriteModes_FileWriteAtOnce_DatabaseOnlyRidesOnTheNextWrite()
     {
         using var folder = new TempFolder();
-        using var game = SaveTestGame.Start(folder);
+        using var game = TestGame.StartSave(folder);
         var saver = game.Saver;
 
         saver.SetDayTime(40000f);
@@ -55,13 +55,13 @@ public sealed class DataSaverTests
         saver.SetConversionValue(3, save: false);
         saver.SetMusicOff(true);
         saver.SaveExitTime();
-        Assert.Equal(0, game.FileWrites);
+        Assert.Equal(0, game.Save.FileWrites);
         Assert.False(saver.IsSavePending);
 
         saver.IncreaseCheckouts();
-        Assert.Equal(1, game.FileWrites);
+        Assert.Equal(1, game.Save.FileWrites);
 
-        using var again = SaveTestGame.Start(folder);
+        using var again = TestGame.StartSave(folder);
         Assert.Equal((40000f, true, 1, 3, true, 1), (again.Saver.GetDayTime(), again.Saver.GetShopOpen(), again.Saver.GetReviewAsks(),
             again.Saver.GetConversionValue(), again.Saver.HasMusicOff(), again.Saver.GetCheckouts()));
     }
@@ -70,7 +70,7 @@ public sealed class DataSaverTests
     public void SaveData_BeforeTheLoad_WritesNothing()
     {
         using var folder = new TempFolder();
-        using var game = SaveTestGame.Start(folder, load: false);
+        using var game = TestGame.StartSave(folder, load: false);
 
         Assert.False(game.Saver.SaveData());
         game.Saver.SaveBlots([new BlotDatabox(Vector3.One, Quaternion.Identity)], force: false);
@@ -90,31 +90,31 @@ public sealed class DataSaverTests
     public void TimedSave_WritesPendingChangesAtMostEveryThirtySeconds()
     {
         using var folder = new TempFolder();
-        using var game = SaveTestGame.Start(folder);
+        using var game = TestGame.StartSave(folder);
         var world = new CountingSavable { Engine = game.Engine };
         game.Saver.RegisterTimedSave(world);
 
         game.Host.StepSeconds(10);
         game.Saver.SaveTrash([new TrashDatabox(Vector3.One, Quaternion.Identity)], force: false);
         game.Host.StepSeconds(19.9);
-        Assert.Equal(0, game.FileWrites);
+        Assert.Equal(0, game.Save.FileWrites);
         game.Host.StepSeconds(0.2);
-        Assert.Equal(1, game.FileWrites);
+        Assert.Equal(1, game.Save.FileWrites);
         Assert.Single(world.Calls);
 
         game.Host.StepSeconds(5);   // 35 s
         game.Saver.SaveTrash([], force: false);
         game.Host.StepSeconds(24.8);
-        Assert.Equal(1, game.FileWrites);
+        Assert.Equal(1, game.Save.FileWrites);
         game.Host.StepSeconds(0.2);  // 60 s
-        Assert.Equal(2, game.FileWrites);
+        Assert.Equal(2, game.Save.FileWrites);
 
         game.Host.StepSeconds(5);   // 65 s: another file write takes the pending change along
         game.Saver.SaveTrash([new TrashDatabox(Vector3.Zero, Quaternion.Identity)], force: false);
         game.Saver.IncreaseGameRuns();
-        Assert.Equal(3, game.FileWrites);
+        Assert.Equal(3, game.Save.FileWrites);
         game.Host.StepSeconds(30);
-        Assert.Equal(3, game.FileWrites);
+        Assert.Equal(3, game.Save.FileWrites);
         Assert.Equal(2, world.Calls.Count);
 
         game.Saver.UnregisterTimedSave(world);
@@ -124,7 +124,7 @@ public sealed class DataSaverTests
     public void Licenses_AddOnce_WriteEveryTime_AndHandOutCopies()
     {
         using var folder = new TempFolder();
-        using var game = SaveTestGame.Start(folder);
+        using var game = TestGame.StartSave(folder);
         var saver = game.Saver;
 
         saver.SetLicenseUnlocked(2);
@@ -135,7 +135,7 @@ public sealed class DataSaverTests
         Assert.Equal([0, 2], saver.GetUnlockedLicenses());
         Assert.True(saver.IsLicenseUnlocked(2));
         Assert.False(saver.IsLicenseUnlocked(99));
-        Assert.Equal(2, game.FileWrites);
+        Assert.Equal(2, game.Save.FileWrites);
     }
 
     [Fact]
@@ -146,19 +146,19 @@ public sealed class DataSaverTests
         try
         {
             using var folder = new TempFolder();
-            using (var game = SaveTestGame.Start(folder))
+            using (var game = TestGame.StartSave(folder))
             {
                 game.Saver.SetProductPrice(3, 1.5m);
                 game.Saver.IncreaseDollars(0.75m);
                 game.Saver.SetRotationSensitivity(0.5f);
                 game.Saver.SaveData();
-                string text = folder.ReadSlot(game.LastSlotPreference);
+                string text = folder.ReadSlot(game.Save.LastSlotPreference);
                 Assert.Contains("\"3\":\"1.5\"", text);
                 Assert.Contains("\"_float\":200.75,", text);
                 Assert.Contains("\"RotationSensitivity\":0.5,", text);
                 Assert.Contains(game.Log.Entries, e => e.Message == "Saving data : 0 at index: 1, fileName: supermarket_save_1");
             }
-            using var again = SaveTestGame.Start(folder);
+            using var again = TestGame.StartSave(folder);
             Assert.Equal(1.5m, again.Saver.GetProductPrice(3));
             Assert.Equal(200.75m, again.Saver.GetDollars());
             Assert.Equal(0m, again.Saver.GetProductPrice(4));
@@ -177,14 +177,14 @@ public sealed class DataSaverTests
     {
         using var folder = new TempFolder();
         var clock = new ManualWallClock(new DateTime(2025, 3, 30, 0, 30, 0, DateTimeKind.Utc), TimeSpan.FromHours(2));
-        using (var game = SaveTestGame.Start(folder, wallClock: clock))
+        using (var game = TestGame.StartSave(folder, wallClock: clock))
         {
             game.Saver.SaveExitTime();
             game.Saver.SaveData();
         }
         clock.Advance(TimeSpan.FromMinutes(90));
         clock.LocalOffset = TimeSpan.FromHours(3);
-        using var again = SaveTestGame.Start(folder, wallClock: clock);
+        using var again = TestGame.StartSave(folder, wallClock: clock);
 
         Assert.Equal(TimeSpan.FromMinutes(90), clock.UtcNow - again.Saver.GetLastCloseTime());
         long packed = long.Parse(again.Saver.Database.ReadWithAdd<StringType>("PlayerData", "Player", "LastCloseTime")!.Value!, CultureInfo.InvariantCulture);
@@ -198,7 +198,7 @@ public sealed class DataSaverTests
     [InlineData("9223372036854775807")]
     public void LastCloseTime_Unreadable_IsNow(string stored)
     {
-        using var game = SaveTestGame.Start(null);
+        using var game = TestGame.StartSave(null);
         game.Saver.Database.Put("PlayerData", "Player", "LastCloseTime", new StringType(stored));
 
         Assert.Equal(game.Engine.WallClock.UtcNow, game.Saver.GetLastCloseTime());
@@ -207,7 +207,7 @@ public sealed class DataSaverTests
     [Fact]
     public void Getters_ValueOfAnotherKind_GiveTheDefault_AndSettersReplaceIt()
     {
-        using var game = SaveTestGame.Start(null);
+        using var game = TestGame.StartSave(null);
         game.Saver.Database.Put("PlayerData", "Player", "TutorialStep", new StringType("three"));
 
         Assert.Equal(0, game.Saver.GetTutorialStep());
@@ -220,7 +220,7 @@ public sealed class DataSaverTests
     {
         var calls = new List<string>();
         using var folder = new TempFolder();
-        using var game = SaveTestGame.Start(folder, load: false, scene: engine =>
+        using var game = TestGame.StartSave(folder, load: false, scene: engine =>
         {
             engine.CreateObject("Early").AddComponent<Subscriber>().Init("awake", calls, inAwake: true);
             engine.CreateObject("Loader").AddComponent<Loader>();
@@ -265,9 +265,9 @@ public sealed class DataSaverTests
     public void OnDataLoaded_BelongsToItsOwnGame()
     {
         int first = 0;
-        using var a = SaveTestGame.Start(null, load: false);
+        using var a = TestGame.StartSave(null, load: false);
         DataSaver.OnDataLoaded += () => first++;
-        using var b = SaveTestGame.Start(null);
+        using var b = TestGame.StartSave(null);
 
         Assert.Equal(0, first);
         a.Engine.MakeCurrent();

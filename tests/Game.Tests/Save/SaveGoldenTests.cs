@@ -37,14 +37,14 @@ public sealed class SaveGoldenTests
     public void FullStore_WrittenByTheSaveSystem_MatchesTheGoldenFile(bool indented, string golden)
     {
         using var folder = new TempFolder();
-        using var game = SaveTestGame.Start(folder);
+        using var game = TestGame.StartSave(folder);
         FillStore(game.Saver);
         game.Saver.WriteIndented = indented;
 
         Assert.True(game.Saver.SaveData());
 
-        Assert.Empty(game.Errors);
-        AssertGolden(golden, File.ReadAllBytes(folder.Slot(game.LastSlotPreference)));
+        Assert.Empty(game.Save.Errors);
+        AssertGolden(golden, File.ReadAllBytes(folder.Slot(game.Save.LastSlotPreference)));
     }
 
     [Theory]

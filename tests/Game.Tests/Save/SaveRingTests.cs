@@ -46,7 +46,7 @@ public sealed class SaveRingTests
             File.SetLastWriteTimeUtc(folder.Slot(i), new DateTime(2025, 1, 1, 0, 0, ((i - preference - 1) % 4 + 4) % 4, DateTimeKind.Utc));
         }
 
-        using var game = SaveTestGame.Start(folder, preference: preference);
+        using var game = TestGame.StartSave(folder, preference: preference);
 
         Assert.True(game.Saver.IsDataLoaded());
         Assert.Equal((decimal)dollars, game.Saver.GetDollars());
@@ -56,11 +56,11 @@ public sealed class SaveRingTests
             Assert.Equal(unusable, File.Exists(folder.Slot(i) + ".bad"));
             if (unusable) Assert.Equal(Content(codes[i]), File.ReadAllText(folder.Slot(i) + ".bad"));
         }
-        Assert.Equal(codes.Count(c => c is "bad" or "empty" or "shape"), game.Count(LogLevel.Error, "Exception catch: "));
+        Assert.Equal(codes.Count(c => c is "bad" or "empty" or "shape"), game.Save.Count(LogLevel.Error, "Exception catch: "));
 
         game.Saver.IncreaseCheckouts();
 
-        Assert.Equal(nextSlot, game.LastSlotPreference);
+        Assert.Equal(nextSlot, game.Save.LastSlotPreference);
         Assert.Equal(dollars, SaveTexts.Dollars(folder.ReadSlot(nextSlot)));
         Assert.Contains("\"Premium\"", folder.ReadSlot(nextSlot));
     }
@@ -86,13 +86,13 @@ public sealed class SaveRingTests
         folder.WriteSlot(2, SaveTexts.Valid(9.5f, dayTime: 9.5f * 3600f));
         if (prefs is not null) File.WriteAllText(folder.File("prefs.json"), prefs);
 
-        using (var game = SaveTestGame.Start(folder))
+        using (var game = TestGame.StartSave(folder))
         {
             Assert.Equal(9.5m, game.Saver.GetDollars());
-            Assert.Equal(prefsWarnings, game.Count(LogLevel.Warning, "Preferences prefs.json unreadable"));
-            Assert.Equal(1, game.Count(LogLevel.Warning, "The last-slot preference"));
+            Assert.Equal(prefsWarnings, game.Save.Count(LogLevel.Warning, "Preferences prefs.json unreadable"));
+            Assert.Equal(1, game.Save.Count(LogLevel.Warning, "The last-slot preference"));
             Assert.Contains("supermarket_save_2", game.Log.Entries.Single(e => e.Message.StartsWith("The last-slot preference", StringComparison.Ordinal)).Message);
-            Assert.Empty(game.Errors);
+            Assert.Empty(game.Save.Errors);
             game.Saver.IncreaseCheckouts();
             game.Saver.IncreaseCheckouts();
         }
@@ -100,8 +100,8 @@ public sealed class SaveRingTests
         // Two runs later the 09:00 and 09:30 saves are still there; only the oldest slots were written.
         Assert.Equal(9f, SaveTexts.Dollars(folder.ReadSlot(1)));
         Assert.Equal(9.5f, SaveTexts.Dollars(folder.ReadSlot(2)));
-        using var again = SaveTestGame.Start(folder);
-        Assert.Equal(0, again.Count(LogLevel.Warning, "The last-slot preference"));
+        using var again = TestGame.StartSave(folder);
+        Assert.Equal(0, again.Save.Count(LogLevel.Warning, "The last-slot preference"));
         Assert.Equal(2, again.Saver.GetCheckouts() - 3);
     }
 
@@ -112,10 +112,10 @@ public sealed class SaveRingTests
         folder.WriteSlot(0, SaveTexts.Valid(8f, dayTime: 8 * 3600f));
         folder.WriteSlot(1, SaveTexts.Valid(9f, dayTime: 9 * 3600f));
 
-        using var game = SaveTestGame.Start(folder, preference: 1);
+        using var game = TestGame.StartSave(folder, preference: 1);
 
         Assert.Equal(9m, game.Saver.GetDollars());
-        Assert.Equal(0, game.Count(LogLevel.Warning, ""));
+        Assert.Equal(0, game.Save.Count(LogLevel.Warning, ""));
     }
 
     [Fact]
@@ -124,14 +124,14 @@ public sealed class SaveRingTests
         using var folder = new TempFolder();
         folder.WriteSlot(0, SaveTexts.Valid(10f));
         folder.WriteSlot(1, "first damage");
-        using (var game = SaveTestGame.Start(folder, preference: 1))
+        using (var game = TestGame.StartSave(folder, preference: 1))
             Assert.Equal(10m, game.Saver.GetDollars());
         folder.WriteSlot(1, "second damage");
 
-        using (var game = SaveTestGame.Start(folder, preference: 1))
+        using (var game = TestGame.StartSave(folder, preference: 1))
         {
             Assert.Equal(10m, game.Saver.GetDollars());
-            Assert.Equal(1, game.Count(LogLevel.Warning, "Save supermarket_save_1 could not be used; kept as supermarket_save_1.bad1"));
+            Assert.Equal(1, game.Save.Count(LogLevel.Warning, "Save supermarket_save_1 could not be used; kept as supermarket_save_1.bad1"));
         }
 
         Assert.Equal("first damage", File.ReadAllText(folder.Slot(1) + ".bad"));
@@ -142,20 +142,20 @@ public sealed class SaveRingTests
     public void LoadData_NoFileAtAll_CopiesTheFirstSaveUnchangedIntoSlotZero()
     {
         using var folder = new TempFolder();
-        using var game = SaveTestGame.Start(folder);
+        using var game = TestGame.StartSave(folder);
 
         Assert.True(game.Engine.Resources.TryReadText("supermarket_save", out var resource));
         Assert.Equal(resource, folder.ReadSlot(0));
-        Assert.Equal(0, game.LastSlotPreference);
-        Assert.Empty(game.Errors);
+        Assert.Equal(0, game.Save.LastSlotPreference);
+        Assert.Empty(game.Save.Errors);
     }
 
     [Fact]
     public void FirstSave_HoldsEveryStartValue_InTheWritersOwnLayout()
     {
-        using var game = SaveTestGame.Start(null);
+        using var game = TestGame.StartSave(null);
         var saver = game.Saver;
-        int warningsBefore = game.Count(LogLevel.Warning, "");
+        int warningsBefore = game.Save.Count(LogLevel.Warning, "");
 
         Assert.Equal(200m, saver.GetDollars());
         Assert.Equal(10, saver.GetPremium());
@@ -176,7 +176,7 @@ public sealed class SaveRingTests
         Assert.Empty(saver.LoadUnlockedSongs());
         Assert.Equal(0, saver.LoadStoreDirtState().FloorDirtCounter);
         // Nothing had to be added: the first save holds every value read above.
-        Assert.Equal(warningsBefore, game.Count(LogLevel.Warning, ""));
+        Assert.Equal(warningsBefore, game.Save.Count(LogLevel.Warning, ""));
 
         game.Engine.Resources.TryReadText("supermarket_save", out var resource);
         Assert.Equal(resource, SaveTexts.Write(SaveTexts.Read(resource!), indented: true));
@@ -187,13 +187,13 @@ public sealed class SaveRingTests
     {
         using var folder = new TempFolder();
         bool loaded = false;
-        using var game = SaveTestGame.Start(folder, load: false, firstSave: null);
+        using var game = TestGame.StartSave(folder, load: false, firstSave: null);
         DataSaver.OnDataLoaded += () => loaded = true;
 
         game.Saver.LoadData(false);
 
         Assert.True(loaded);
-        Assert.Single(game.Errors, e => e.Contains("first-save resource", StringComparison.Ordinal));
+        Assert.Single(game.Save.Errors, e => e.Contains("first-save resource", StringComparison.Ordinal));
         Assert.Empty(game.Saver.LoadShelves());
         Assert.Equal(0, game.Saver.GetOrdersDone());
     }
@@ -207,7 +207,7 @@ public sealed class SaveRingTests
         db.Tables.Remove("Orders");
         folder.WriteSlot(0, SaveTexts.Write(db));
 
-        using var game = SaveTestGame.Start(folder);
+        using var game = TestGame.StartSave(folder);
 
         Assert.Equal(40m, game.Saver.GetDollars());
         Assert.True(game.Saver.Database.TryGet("Shelves", "Shelves", "ShelvesNumber", out _));
@@ -222,11 +222,11 @@ public sealed class SaveRingTests
         folder.WriteSlot(0, SaveTexts.Valid(10f));
         folder.WriteSlot(1, SaveTexts.Valid(11f));
 
-        using var game = SaveTestGame.Start(folder, load: false, preference: 1);
+        using var game = TestGame.StartSave(folder, load: false, preference: 1);
         game.Saver.LoadData(forceNew: true);
 
         Assert.Equal(200m, game.Saver.GetDollars());
-        Assert.Equal(2, game.LastSlotPreference);
+        Assert.Equal(2, game.Save.LastSlotPreference);
         Assert.Equal(10f, SaveTexts.Dollars(folder.ReadSlot(0)));
         Assert.Equal(11f, SaveTexts.Dollars(folder.ReadSlot(1)));
     }
@@ -235,26 +235,26 @@ public sealed class SaveRingTests
     public void SaveData_SlotCannotBeWritten_LogsAnError_AndWritesTheNextSlot_LeavingTheOthers()
     {
         using var folder = new TempFolder();
-        using var game = SaveTestGame.Start(folder);
+        using var game = TestGame.StartSave(folder);
         // A folder where slot 1's file belongs makes the rename fail.
         Directory.CreateDirectory(folder.Slot(1));
         string first = folder.ReadSlot(0);
 
         game.Saver.IncreaseCheckouts();
 
-        Assert.Single(game.Errors, e => e.StartsWith("Cannot write save supermarket_save_1", StringComparison.Ordinal));
-        Assert.Equal(2, game.LastSlotPreference);
+        Assert.Single(game.Save.Errors, e => e.StartsWith("Cannot write save supermarket_save_1", StringComparison.Ordinal));
+        Assert.Equal(2, game.Save.LastSlotPreference);
         Assert.False(game.Saver.IsSavePending);
         Assert.Contains("\"Checkouts\":{\"IntType\":{\"_int\":1", folder.ReadSlot(2));
         Assert.Equal(first, folder.ReadSlot(0));
 
         // The ring goes on round the slot that failed, without trying it again first.
         for (int i = 0; i < 3; i++) game.Saver.IncreaseCheckouts();
-        Assert.Equal(2, game.LastSlotPreference);
-        Assert.Single(game.Errors);
+        Assert.Equal(2, game.Save.LastSlotPreference);
+        Assert.Single(game.Save.Errors);
         Assert.True(Directory.Exists(folder.Slot(1)));
 
-        using var again = SaveTestGame.Start(folder, preference: null);
+        using var again = TestGame.StartSave(folder, preference: null);
         Assert.Equal(4, again.Saver.GetCheckouts());
     }
 
@@ -262,16 +262,16 @@ public sealed class SaveRingTests
     public void SaveData_NoSlotCanBeWritten_KeepsTheChangePending_AndTheSavesOnDisk()
     {
         using var folder = new TempFolder();
-        using var game = SaveTestGame.Start(folder);
+        using var game = TestGame.StartSave(folder);
         for (int i = 1; i < 4; i++) Directory.CreateDirectory(folder.Slot(i));
         string first = folder.ReadSlot(0);
 
         Assert.False(game.Saver.SaveData());
 
-        Assert.Equal(4, game.Errors.Count());
-        Assert.Contains("No save slot could be written; the change stays pending and the saves on disk are unchanged", game.Errors);
+        Assert.Equal(4, game.Save.Errors.Count());
+        Assert.Contains("No save slot could be written; the change stays pending and the saves on disk are unchanged", game.Save.Errors);
         Assert.True(game.Saver.IsSavePending);
-        Assert.Equal(0, game.LastSlotPreference);
+        Assert.Equal(0, game.Save.LastSlotPreference);
         Assert.Equal(first, folder.ReadSlot(0));
     }
 
@@ -279,16 +279,16 @@ public sealed class SaveRingTests
     public void SaveData_WritesTheRingInTurn_AndANewGameLoadsTheNewest()
     {
         using var folder = new TempFolder();
-        using (var game = SaveTestGame.Start(folder))
+        using (var game = TestGame.StartSave(folder))
         {
             for (int i = 0; i < 6; i++) game.Saver.IncreaseDollars(1m);
-            Assert.Equal(2, game.LastSlotPreference);
+            Assert.Equal(2, game.Save.LastSlotPreference);
             Assert.Equal(206f, SaveTexts.Dollars(folder.ReadSlot(2)));
             Assert.Equal(205f, SaveTexts.Dollars(folder.ReadSlot(1)));
             Assert.Equal(204f, SaveTexts.Dollars(folder.ReadSlot(0)));
             Assert.Equal(203f, SaveTexts.Dollars(folder.ReadSlot(3)));
         }
-        using var again = SaveTestGame.Start(folder);
+        using var again = TestGame.StartSave(folder);
         Assert.Equal(206m, again.Saver.GetDollars());
         Assert.False(File.Exists(folder.Slot(0) + ".tmp"));
     }
@@ -297,14 +297,14 @@ public sealed class SaveRingTests
     public void SaveData_NonFiniteNumber_WritesZeroAndLogsAnError_AndTheFileStillLoads()
     {
         using var folder = new TempFolder();
-        using (var game = SaveTestGame.Start(folder))
+        using (var game = TestGame.StartSave(folder))
         {
             game.Saver.SetRotationSensitivity(float.NaN);
             game.Saver.SaveData();
-            Assert.Single(game.Errors, e => e.Contains("not finite", StringComparison.Ordinal));
+            Assert.Single(game.Save.Errors, e => e.Contains("not finite", StringComparison.Ordinal));
         }
-        using var again = SaveTestGame.Start(folder);
+        using var again = TestGame.StartSave(folder);
         Assert.Equal(0f, again.Saver.GetRotationSensitivity());
-        Assert.Equal(1, again.LastSlotPreference);
+        Assert.Equal(1, again.Save.LastSlotPreference);
     }
 }

@@ -77,7 +77,7 @@ public sealed class SaveRobustnessTests
             folder.WriteSlot(0, older);
             File.WriteAllBytes(folder.Slot(1), Mutate(newest, damage, at, b));
 
-            using var game = SaveTestGame.Start(folder, preference: 1);
+            using var game = TestGame.StartSave(folder, preference: 1);
 
             Assert.True(game.Saver.IsDataLoaded());
             Assert.Equal(older, folder.ReadSlot(0));
@@ -194,7 +194,7 @@ public sealed class SaveReaderPropertyTests
             folder.WriteSlot(0, SaveTexts.Valid(77f));
             File.WriteAllBytes(folder.Slot(1), bytes);
 
-            using var game = SaveTestGame.Start(folder, preference: 1);
+            using var game = TestGame.StartSave(folder, preference: 1);
 
             Assert.True(game.Saver.IsDataLoaded());
             if (!System.Text.Unicode.Utf8.IsValid(bytes))

@@ -32,7 +32,7 @@ public sealed class SavedListsTests
         using var folder = new TempFolder();
         var unitA = new Unit { FurnitureTypeId = 7, WorldPosition = new Vector3(1, 0, 2), Shelves = [(3, 12), null, (4, 1)] };
         var unitB = new Unit { FurnitureTypeId = 8 };
-        using (var game = SaveTestGame.Start(folder))
+        using (var game = TestGame.StartSave(folder))
         {
             var s = game.Saver;
             s.SaveShelf(unitA, force: false);
@@ -55,7 +55,7 @@ public sealed class SavedListsTests
             Assert.Equal((2, 3), (unitA.FurnitureId, unitB.FurnitureId));
         }
 
-        using var again = SaveTestGame.Start(folder);
+        using var again = TestGame.StartSave(folder);
         var l = again.Saver;
         var shelves = l.LoadShelves();
         Assert.Equal([0, 1, 2, 3], shelves.Select(x => x.FurnitureIndex));
@@ -79,7 +79,7 @@ public sealed class SavedListsTests
     public void PendingListSave_KeepsTheOwnersRecord_SoLaterChangesReachTheFile()
     {
         using var folder = new TempFolder();
-        using var game = SaveTestGame.Start(folder);
+        using var game = TestGame.StartSave(folder);
         var item = new StoreItemDatabox { StoreItemType = StoreItemType.Mop, Usages = 5 };
 
         game.Saver.SaveStoreItems([item], force: false);
@@ -92,7 +92,7 @@ public sealed class SavedListsTests
     [Fact]
     public void LoadList_DamagedCountOrMissingItems_SkipsThemQuickly()
     {
-        using var game = SaveTestGame.Start(null);
+        using var game = TestGame.StartSave(null);
         var s = game.Saver;
         s.SaveBlots([new BlotDatabox(Vector3.One, Quaternion.Identity), new BlotDatabox(Vector3.UnitY, Quaternion.Identity)], force: false);
         s.Database.RemoveEntry("StoreDirt", "BlotsList");
@@ -115,7 +115,7 @@ public sealed class SavedListsTests
     [InlineData(1_000_000_000)]
     public void LoadList_WithAGap_KeepsEveryRecordBelowTheCount_InIndexOrder(int count)
     {
-        using var game = SaveTestGame.Start(null);
+        using var game = TestGame.StartSave(null);
         var s = game.Saver;
         s.Database.RemoveEntry("StoreDirt", "BlotsList");
         // Stored out of order, with a gap longer than the entry, and names that are not indexed records of the list.
@@ -139,13 +139,13 @@ public sealed class SavedListsTests
     [Fact]
     public void LoadList_ListEntryMissing_LogsAndGivesNothing()
     {
-        using var game = SaveTestGame.Start(null);
+        using var game = TestGame.StartSave(null);
         game.Saver.Database.Put("StoreItems", "StoreItems", "StoreItemsNumber", new IntType(2));
 
         Assert.Empty(game.Saver.LoadStoreItems());
-        Assert.Contains("Got null data!", game.Errors);
+        Assert.Contains("Got null data!", game.Save.Errors);
         game.Saver.Database.Put("StoreServices", "StoreServices", "ActiveStoreServicesNumber", new IntType(1));
         Assert.Empty(game.Saver.LoadActiveStoreServices());
-        Assert.Contains("Got null service data!", game.Errors);
+        Assert.Contains("Got null service data!", game.Save.Errors);
     }
 }

@@ -10,29 +10,29 @@ public sealed class CartBarTests
     [Fact]
     public void CartBar_FollowsAddAndClear_AndReopeningStartsAnEmptyCart()
     {
-        using var game = ShopGame.Opened();
+        using var game = TestGame.AtShop(opened: true);
         var product = game.Products.GetAllProducts()[0];
         string entry = FirstEntry + product.ProductId;
-        Assert.Equal("$0.00", game.Text("CartBar/Price"));
+        Assert.Equal("$0.00", game.Shop.Text("CartBar/Price"));
 
-        game.Tap(entry + "/PlusButton");
-        game.Tap(entry + "/PlusButton");
-        game.Tap(entry + "/AddToCartButton");
-        Assert.Equal("3", game.Text("CartBar/Amount"));
-        Assert.Equal(Money(product.GetBoxPrice() * 3), game.Text("CartBar/Price"));
-        Assert.Equal("3", game.Text(entry + "/Amount"));    // the entry keeps its amount
+        game.Shop.Tap(entry + "/PlusButton");
+        game.Shop.Tap(entry + "/PlusButton");
+        game.Shop.Tap(entry + "/AddToCartButton");
+        Assert.Equal("3", game.Shop.Text("CartBar/Amount"));
+        Assert.Equal(Money(product.GetBoxPrice() * 3), game.Shop.Text("CartBar/Price"));
+        Assert.Equal("3", game.Shop.Text(entry + "/Amount"));    // the entry keeps its amount
 
-        game.Tap("CartBar/Clear");
-        Assert.Equal("0", game.Text("CartBar/Amount"));
-        Assert.Equal("$0.00", game.Text("CartBar/Price"));
+        game.Shop.Tap("CartBar/Clear");
+        Assert.Equal("0", game.Shop.Text("CartBar/Amount"));
+        Assert.Equal("$0.00", game.Shop.Text("CartBar/Price"));
 
-        game.Tap(entry + "/AddToCartButton");
-        game.Tap("Close");
-        game.Inner.StepSeconds(0.5);
-        Assert.False(game.Shop.IsVisible());
-        game.Open();
-        Assert.Equal("0", game.Text("CartBar/Amount"));
-        Assert.Equal("$0.00", game.Text("CartBar/Price"));
+        game.Shop.Tap(entry + "/AddToCartButton");
+        game.Shop.Tap("Close");
+        game.StepSeconds(0.5);
+        Assert.False(game.Shop.Screen.IsVisible());
+        game.Shop.Open();
+        Assert.Equal("0", game.Shop.Text("CartBar/Amount"));
+        Assert.Equal("$0.00", game.Shop.Text("CartBar/Price"));
         Assert.True(game.Products.CurrentCart!.IsEmpty);
     }
 
@@ -46,34 +46,34 @@ public sealed class CartBarTests
     [Theory, MemberData(nameof(Balances))]
     public void Buy_NeedsTheWholePrice_AndRefusalChangesNothing(decimal overPrice, bool bought)
     {
-        using var game = ShopGame.Opened();
+        using var game = TestGame.AtShop(opened: true);
         // 0.35 × 12 × 3 is 12.599999 in floats: a float balance of 12.60 would refuse it.
         var product = game.Products.GetAllProducts().First(p => p.UnitPrice == 0.35m);
-        var entry = game.Entry<BaseProductEntry>(game.Shop.ProductStoreView, product.ProductId);
+        var entry = game.Shop.Entry<BaseProductEntry>(game.Shop.Screen.ProductStoreView, product.ProductId);
         entry.OnPlus();
         entry.OnPlus();
         entry.AddToCart();
         decimal price = game.Products.CurrentCart!.GetPrice();
         Assert.Equal(12.60m, price);
-        game.SetDollars(price + overPrice);
+        game.Shop.SetDollars(price + overPrice);
         game.Voices.Calls.Clear();
 
-        game.Tap("CartBar/Buy");
-        game.Inner.StepSeconds(0.5);
+        game.Shop.Tap("CartBar/Buy");
+        game.StepSeconds(0.5);
 
         Assert.Equal(bought ? overPrice : price + overPrice, game.Saver.GetDollars());
-        Assert.Equal(bought, game.Orders.Added.Count == 1);
+        Assert.Equal(bought, game.Shop.Orders.Added.Count == 1);
         Assert.Equal(bought ? "CLICK" : "WRONG", Assert.Single(game.Voices.Plays(), p => p is "CLICK" or "WRONG"));
-        Assert.Equal(!bought, game.Shop.IsVisible());
-        if (!bought) Assert.Equal("3", game.Text("CartBar/Amount"));
+        Assert.Equal(!bought, game.Shop.Screen.IsVisible());
+        if (!bought) Assert.Equal("3", game.Shop.Text("CartBar/Amount"));
     }
 
     [Fact]
     public void Buy_AnEmptyCartOrNoBoxes_IsRefused()
     {
-        using var game = ShopGame.Opened();
+        using var game = TestGame.AtShop(opened: true);
         var product = game.Products.GetAllProducts()[0];
-        var entry = game.Entry<BaseProductEntry>(game.Shop.ProductStoreView, product.ProductId);
+        var entry = game.Shop.Entry<BaseProductEntry>(game.Shop.Screen.ProductStoreView, product.ProductId);
         entry.OnMinus();
         entry.OnMinus();                                    // stays at 0
         Assert.Equal("0", entry.CurrentAmount!.Text);
@@ -81,30 +81,30 @@ public sealed class CartBarTests
         game.Voices.Calls.Clear();
 
         entry.AddToCart();
-        game.Tap("CartBar/Buy");
+        game.Shop.Tap("CartBar/Buy");
 
         Assert.Equal(["WRONG", "WRONG"], game.Voices.Plays().Where(p => p is "CLICK" or "WRONG"));
         Assert.True(game.Products.CurrentCart!.IsEmpty);
-        Assert.Empty(game.Orders.Added);
+        Assert.Empty(game.Shop.Orders.Added);
     }
 
     [Fact]
     public void PlusButton_StopsAtTheCartLineCap_WithTheRefusalSound()
     {
-        using var game = ShopGame.Opened();
+        using var game = TestGame.AtShop(opened: true);
         var product = game.Products.GetAllProducts()[0];
         string entry = FirstEntry + product.ProductId;
-        for (int i = 1; i < StoreCart.MaxBoxesPerLine; i++) game.Tap(entry + "/PlusButton");
-        Assert.Equal("99", game.Text(entry + "/Amount"));
+        for (int i = 1; i < StoreCart.MaxBoxesPerLine; i++) game.Shop.Tap(entry + "/PlusButton");
+        Assert.Equal("99", game.Shop.Text(entry + "/Amount"));
         game.Voices.Calls.Clear();
 
-        game.Tap(entry + "/PlusButton");
-        Assert.Equal("99", game.Text(entry + "/Amount"));
-        Assert.Equal(Money(product.GetBoxPrice() * 99), game.Text(entry + "/TotalPrice"));
+        game.Shop.Tap(entry + "/PlusButton");
+        Assert.Equal("99", game.Shop.Text(entry + "/Amount"));
+        Assert.Equal(Money(product.GetBoxPrice() * 99), game.Shop.Text(entry + "/TotalPrice"));
         Assert.Equal("WRONG", Assert.Single(game.Voices.Plays(), p => p is "CLICK" or "WRONG"));
 
-        game.Tap(entry + "/AddToCartButton");
-        Assert.Equal("99", game.Text("CartBar/Amount"));
+        game.Shop.Tap(entry + "/AddToCartButton");
+        Assert.Equal("99", game.Shop.Text("CartBar/Amount"));
     }
 
     [Theory]
@@ -116,9 +116,9 @@ public sealed class CartBarTests
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
         try
         {
-            using var game = ShopGame.Opened();
+            using var game = TestGame.AtShop(opened: true);
             var product = game.Products.GetAllProducts().First(p => p.UnitPrice == 0.35m);
-            var entry = game.Entry<BaseProductEntry>(game.Shop.ProductStoreView, product.ProductId);
+            var entry = game.Shop.Entry<BaseProductEntry>(game.Shop.Screen.ProductStoreView, product.ProductId);
             entry.UpdateData();
             entry.OnPlus();
             entry.OnPlus();

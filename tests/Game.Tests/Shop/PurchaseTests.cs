@@ -15,12 +15,12 @@ public sealed class PurchaseTests
     [InlineData(0, 5, "1000", false)]                      // owned already: never charged twice
     public void LicencePurchase_NeedsLevelAndMoney_AndIsNotSoldTwice(int id, int level, string dollars, bool bought)
     {
-        using var game = ShopGame.Opened();
+        using var game = TestGame.AtShop(opened: true);
         decimal balance = decimal.Parse(dollars, System.Globalization.CultureInfo.InvariantCulture);
-        game.SetStoreLevel(level);
-        game.SetDollars(balance);
+        game.Shop.SetStoreLevel(level);
+        game.Shop.SetDollars(balance);
         var licence = game.Products.LicensedProducts[id];
-        var entry = game.Entry<LicenseStoreEntry>(game.Shop.LicenseStoreView, licence.ProductId);
+        var entry = game.Shop.Entry<LicenseStoreEntry>(game.Shop.Screen.LicenseStoreView, licence.ProductId);
         int announced = 0;
         game.Products.OnNewLicenseBought += _ => announced++;
         int storedBefore = game.Saver.GetUnlockedLicenses().Count(l => l == id);
@@ -44,10 +44,10 @@ public sealed class PurchaseTests
     [InlineData(1, 20, "10000", false)]                    // the one before it is not bought
     public void SectionPurchase_NeedsLevelMoneyAndTheSectionBefore(int id, int level, string dollars, bool bought)
     {
-        using var game = ShopGame.Opened();
+        using var game = TestGame.AtShop(opened: true);
         decimal balance = decimal.Parse(dollars, System.Globalization.CultureInfo.InvariantCulture);
-        game.SetStoreLevel(level);
-        game.SetDollars(balance);
+        game.Shop.SetStoreLevel(level);
+        game.Shop.SetDollars(balance);
         var entry = Section(game, id);
         game.Voices.Calls.Clear();
 
@@ -61,9 +61,9 @@ public sealed class PurchaseTests
     [Fact]
     public void BuyingASection_MovesTheWallOnce_RenewsEveryEntry_AndCannotBeRepeated()
     {
-        using var game = ShopGame.Opened();
-        game.SetStoreLevel(20);
-        game.SetDollars(10000m);
+        using var game = TestGame.AtShop(opened: true);
+        game.Shop.SetStoreLevel(20);
+        game.Shop.SetDollars(10000m);
         var store = Supermarket.Instance!;
         int sectionsBought = 0;
         store.OnNewSectionBought += () => sectionsBought++;
@@ -72,7 +72,7 @@ public sealed class PurchaseTests
         Assert.Equal(SectionBuyEntry.notOwnedColor, second.RequiredSection!.Color);
 
         first.BuySection();
-        game.Inner.StepSeconds(Supermarket.NavigationRebuildDelay + 0.5);
+        game.StepSeconds(Supermarket.NavigationRebuildDelay + 0.5);
 
         var oneStep = Supermarket.WallPosition(store.BaseWallPos!.Position, store.NextMovePos!.Position, 1);
         Assert.Equal(oneStep, store.MovableWall!.Position);
@@ -83,7 +83,7 @@ public sealed class PurchaseTests
 
         decimal dollars = game.Saver.GetDollars();
         first.BuySection();                                 // a press that gets past the hidden button
-        game.Inner.StepSeconds(Supermarket.WallMoveSeconds + 0.5);
+        game.StepSeconds(Supermarket.WallMoveSeconds + 0.5);
 
         Assert.Equal(dollars, game.Saver.GetDollars());
         Assert.Equal(1, game.Saver.GetStoreEnlargements());
@@ -99,15 +99,15 @@ public sealed class PurchaseTests
     public void SectionTexts_KeepReadingOrder_AndTheFirstNeedsNoSection(string locale, int id, string name,
         string requiredSection, string requiredLevel)
     {
-        using var game = ShopGame.Opened();
-        game.Shop.ForceTab(ShopScreen.ManagementTab);
-        game.Shop.ManagementToggleGroup[ShopScreen.SectionsPage].SetIsOn(true, notifyUnchanged: true);
+        using var game = TestGame.AtShop(opened: true);
+        game.Shop.Screen.ForceTab(ShopScreen.ManagementTab);
+        game.Shop.Screen.ManagementToggleGroup[ShopScreen.SectionsPage].SetIsOn(true, notifyUnchanged: true);
         if (locale != "en") Game.Core.Localization.LocalizationManager.Strings!.SelectLocale(locale);
-        game.Inner.StepFrames(2);
-        var obj = game.Inner.Game.Engine.Instantiate(Game.UI.UIScene.SectionEntryTemplate, game.Shop.SectionsView.ProductParent!.Transform);
+        game.StepFrames(2);
+        var obj = game.Engine.Instantiate(Game.UI.UIScene.SectionEntryTemplate, game.Shop.Screen.SectionsView.ProductParent!.Transform);
         var entry = obj.GetComponent<SectionBuyEntry>()!;
         entry.Init(new SectionData { SectionId = id, Price = 750m, RequiredStoreLevel = 5 });
-        game.Inner.StepFrames(2);
+        game.StepFrames(2);
 
         Assert.Equal(name, entry.SectionName!.Text);
         Assert.Equal(requiredSection, entry.RequiredSection!.Text);
@@ -117,6 +117,6 @@ public sealed class PurchaseTests
         Assert.Equal(locale == "ar", entry.SectionName.RightToLeft);
     }
 
-    private static SectionBuyEntry Section(ShopGame game, int id) =>
-        game.Shop.SectionsView.Updatables.OfType<SectionBuyEntry>().First(e => e.Section!.SectionId == id);
+    private static SectionBuyEntry Section(TestGame game, int id) =>
+        game.Shop.Screen.SectionsView.Updatables.OfType<SectionBuyEntry>().First(e => e.Section!.SectionId == id);
 }

@@ -16,44 +16,44 @@ public sealed class ShopGridTests
     [Fact]
     public void ProductGrid_ListsUnlockedFirst_AndABoughtLicenceMovesItsProductsUp()
     {
-        using var game = ShopGame.Opened();
-        var view = game.Shop.ProductStoreView;
+        using var game = TestGame.AtShop(opened: true);
+        var view = game.Shop.Screen.ProductStoreView;
         var all = game.Products.GetAllProducts();
         var licence = game.Products.LicensedProducts[1];
         Assert.Equal(view.CalculateHeight(all.Count), view.ContentCotainer!.SizeDelta.Y);
 
         var byCatalogue = all.Select(p => p.ProductId).ToList();
         var owned = all.Where(p => p.IsUnlocked()).Select(p => p.ProductId).ToList();
-        Assert.Equal(owned.Concat(byCatalogue.Except(owned)), game.Ids(view));
+        Assert.Equal(owned.Concat(byCatalogue.Except(owned)), game.Shop.Ids(view));
 
-        var locked = game.Entry<ProductEntry>(view, licence.LicensedProducts[0].ProductId);
+        var locked = game.Shop.Entry<ProductEntry>(view, licence.LicensedProducts[0].ProductId);
         Assert.True(locked.IsShownLocked);
         Assert.Equal("Needs license 2", locked.LockedInfo!.Text);
         Assert.Equal("", locked.ProductName!.Text);       // a locked entry's texts are not filled
 
-        game.SetStoreLevel(licence.RequiredStoreLevel);
-        game.SetDollars(licence.UnitPrice);
-        game.Shop.ForceTab(ShopScreen.ManagementTab);
-        game.Inner.StepSeconds(0.3);
-        game.Tap("LicencesView/Entry_1/BuyButton");
+        game.Shop.SetStoreLevel(licence.RequiredStoreLevel);
+        game.Shop.SetDollars(licence.UnitPrice);
+        game.Shop.Screen.ForceTab(ShopScreen.ManagementTab);
+        game.StepSeconds(0.3);
+        game.Shop.Tap("LicencesView/Entry_1/BuyButton");
 
         Assert.Equal(0m, game.Saver.GetDollars());
         var newly = licence.LicensedProducts.Select(p => p.ProductId).ToList();
-        Assert.Equal(owned.Concat(newly).Concat(byCatalogue.Except(owned).Except(newly)), game.Ids(view));
+        Assert.Equal(owned.Concat(newly).Concat(byCatalogue.Except(owned).Except(newly)), game.Shop.Ids(view));
         Assert.False(locked.IsShownLocked);
         Assert.Equal("1", locked.CurrentAmount!.Text);
         Assert.NotEqual("", locked.ProductName!.Text);
         Assert.Equal(view.CalculateHeight(all.Count), view.ContentCotainer.SizeDelta.Y);
         // The licence grid keeps its order.
-        Assert.Equal(game.Products.LicensedProducts.Select(l => l.ProductId), game.Ids(game.Shop.LicenseStoreView));
+        Assert.Equal(game.Products.LicensedProducts.Select(l => l.ProductId), game.Shop.Ids(game.Shop.Screen.LicenseStoreView));
     }
 
     [Fact]
     public void LockedEntry_RefusesToAddEvenWhenPressedPastItsCover()
     {
-        using var game = ShopGame.Opened();
+        using var game = TestGame.AtShop(opened: true);
         var product = game.Products.LicensedProducts[2].LicensedProducts[0];
-        var entry = game.Entry<ProductEntry>(game.Shop.ProductStoreView, product.ProductId);
+        var entry = game.Shop.Entry<ProductEntry>(game.Shop.Screen.ProductStoreView, product.ProductId);
         game.Voices.Calls.Clear();
 
         entry.AddToCart();                                  // a keyboard or pad submit
@@ -65,9 +65,9 @@ public sealed class ShopGridTests
     [Fact]
     public void LicenceCard_ListsItsProductsWithTheProducerInColour_AndRenewsRowsInPlace()
     {
-        using var game = ShopGame.Opened();
+        using var game = TestGame.AtShop(opened: true);
         var licence = game.Products.LicensedProducts[1];
-        var entry = game.Entry<LicenseStoreEntry>(game.Shop.LicenseStoreView, licence.ProductId);
+        var entry = game.Shop.Entry<LicenseStoreEntry>(game.Shop.Screen.LicenseStoreView, licence.ProductId);
         var rows = entry.Rows.ToList();
         Assert.Equal(licence.LicensedProducts.Count, rows.Count);
         var first = licence.LicensedProducts[0];
@@ -77,9 +77,9 @@ public sealed class ShopGridTests
         Assert.Equal("Needs level 2", entry.RequiredLevel!.Text);
 
         Game.Core.Localization.LocalizationManager.Strings!.SelectLocale("ar");   // while the licence grid is not shown
-        game.Inner.StepFrames(2);
-        game.Shop.ForceTab(ShopScreen.ManagementTab);
-        game.Inner.StepFrames(2);
+        game.StepFrames(2);
+        game.Shop.Screen.ForceTab(ShopScreen.ManagementTab);
+        game.StepFrames(2);
 
         Assert.Equal(rows, entry.Rows);
         Assert.Equal(licence.LicensedProducts.Count, entry.ProductsParent!.Transform.ChildCount);
@@ -88,6 +88,6 @@ public sealed class ShopGridTests
         Assert.True(entry.RequiredLevel.RightToLeft);
     }
 
-    private static string Text(ShopGame game, string key) =>
+    private static string Text(TestGame game, string key) =>
         Game.Core.Localization.LocalizationManager.GetLocalizedString(key);
 }

@@ -30,13 +30,13 @@ public sealed class ShopScreenTests
     [Fact]
     public void OpeningTheComputer_TakesTheAimedComputersHintOffTheScreen()
     {
-        using var game = ShopGame.Start();
-        var ui = game.Inner.UI;
+        using var game = TestGame.AtShop();
+        var ui = game.UI;
         ui.ShowInteractionInfo("Order stock", false);
-        game.Inner.StepSeconds(0.5);
+        game.StepSeconds(0.5);
         Assert.True(ui.BottomMessageScreen.IsLineShown);
 
-        game.Open();
+        game.Shop.Open();
 
         Assert.False(ui.BottomMessageScreen.IsLineShown);
     }
@@ -44,46 +44,46 @@ public sealed class ShopScreenTests
     [Fact]
     public void Tabs_ShowTheirPages_AndEmptyPagesHaveNoTab()
     {
-        using var game = ShopGame.Opened();
-        Assert.Equal(ShopScreen.ProductsTab, game.Shop.CurrentTab);
-        Assert.True(game.Shown("ProductsView/Entry_1/AddToCartButton"));
-        Assert.True(game.Shown("CartBar"));
+        using var game = TestGame.AtShop(opened: true);
+        Assert.Equal(ShopScreen.ProductsTab, game.Shop.Screen.CurrentTab);
+        Assert.True(game.Shop.Shown("ProductsView/Entry_1/AddToCartButton"));
+        Assert.True(game.Shop.Shown("CartBar"));
 
-        game.Tap("Tabs/Tab2");
-        Assert.Equal(ShopScreen.FurnitureTab, game.Shop.CurrentTab);
-        Assert.False(game.Shown("ProductsView"));
-        Assert.True(game.Shown("FurnitureView"));
-        Assert.True(game.Shown("CartBar"));                 // the furniture grid fills the same cart
+        game.Shop.Tap("Tabs/Tab2");
+        Assert.Equal(ShopScreen.FurnitureTab, game.Shop.Screen.CurrentTab);
+        Assert.False(game.Shop.Shown("ProductsView"));
+        Assert.True(game.Shop.Shown("FurnitureView"));
+        Assert.True(game.Shop.Shown("CartBar"));                 // the furniture grid fills the same cart
 
-        game.Tap("Tabs/Tab1");
-        Assert.False(game.Shown("CartBar"));
-        Assert.True(game.Shown("LicencesView"));
-        game.Tap("PageTabs/PageTab1");
-        Assert.True(game.Shown("SectionsView/Entry_0/BuyButton"));
-        Assert.False(game.Shown("PageTabs/PageTab2"));      // no services yet
-        game.Tap("PageTabs/PageTab3");
-        Assert.True(game.Shown("StoreItemsView/Tool_1/BuyButton"));
+        game.Shop.Tap("Tabs/Tab1");
+        Assert.False(game.Shop.Shown("CartBar"));
+        Assert.True(game.Shop.Shown("LicencesView"));
+        game.Shop.Tap("PageTabs/PageTab1");
+        Assert.True(game.Shop.Shown("SectionsView/Entry_0/BuyButton"));
+        Assert.False(game.Shop.Shown("PageTabs/PageTab2"));      // no services yet
+        game.Shop.Tap("PageTabs/PageTab3");
+        Assert.True(game.Shop.Shown("StoreItemsView/Tool_1/BuyButton"));
     }
 
     [Fact]
     public void ShowItems_OnAClosedShop_OpensManagementOverTheGame_AndCloseOnlyHidesIt()
     {
-        using var game = ShopGame.Start();
-        var ui = game.Inner.UI;
+        using var game = TestGame.AtShop();
+        var ui = game.UI;
         var hud = ui.CurrentScreen;
         var hudWatch = new ScreenWatch(ui.ActionsScreen);
 
-        game.Shop.ShowItems();
-        game.Inner.StepSeconds(0.5);
-        Assert.True(game.Shop.IsVisible());
-        Assert.True(game.Shop.IsOverlay);
-        Assert.Equal(ShopScreen.ManagementTab, game.Shop.CurrentTab);
-        Assert.Equal(ShopScreen.ToolsPage, game.Shop.CurrentManagementPage);
+        game.Shop.Screen.ShowItems();
+        game.StepSeconds(0.5);
+        Assert.True(game.Shop.Screen.IsVisible());
+        Assert.True(game.Shop.Screen.IsOverlay);
+        Assert.Equal(ShopScreen.ManagementTab, game.Shop.Screen.CurrentTab);
+        Assert.Equal(ShopScreen.ToolsPage, game.Shop.Screen.CurrentManagementPage);
 
-        game.Tap("Close");
-        game.Inner.StepSeconds(0.5);
-        Assert.False(game.Shop.IsVisible());
-        Assert.False(game.Shop.IsOverlay);
+        game.Shop.Tap("Close");
+        game.StepSeconds(0.5);
+        Assert.False(game.Shop.Screen.IsVisible());
+        Assert.False(game.Shop.Screen.IsOverlay);
         Assert.Same(hud, ui.CurrentScreen);
         Assert.Equal((0, 0), (hudWatch.Hides, hudWatch.Shows));   // the HUD stayed up under it throughout
         Assert.True(ui.ActionsScreen.IsVisible());

@@ -8,7 +8,7 @@ namespace Game.Tests.Shoppers;
 
 public sealed class ShopperDayTests
 {
-    private static (ProductData Good, ProductData Dear) StockStarterShelves(StoreGame game)
+    private static (ProductData Good, ProductData Dear) StockStarterShelves(TestGame game)
     {
         var shelves = game.Engine.FindObjectsOfType<Shelf>()
             .Where(s => s.Cupboard?.GetStoredType() == StorageType.Shelf && !s.HasProducts()).ToList();
@@ -23,15 +23,15 @@ public sealed class ShopperDayTests
         return (good, dear);
     }
 
-    private static void CollectPayments(StoreGame game) => TestCashier.TakePayments(game.Supermarket.GetCheckouts());
+    private static void CollectPayments(TestGame game) => TestCashier.TakePayments(game.Supermarket.GetCheckouts());
 
     [Fact]
     public void OpenStoreByDay_ShoppersComeAtMostFour_BuyOnlyAcceptableProducts_PayAndLeave()
     {
-        using var game = StoreGame.Start();
+        using var game = TestGame.Built();
         var (good, _) = StockStarterShelves(game);
         var manager = ClientManager.Instance!;
-        Assert.Same(manager, game.Game.Engine.Singletons.Get<ClientManager>());
+        Assert.Same(manager, game.Engine.Singletons.Get<ClientManager>());
         Assert.Equal(DayStateType.Day, GameTimeManager.Instance!.CurrentDayState);
         int finished = 0;
         void Count() => finished++;
@@ -45,14 +45,14 @@ public sealed class ShopperDayTests
         double until = game.Engine.Time.Time + 150;
         while (game.Engine.Time.Time < until)
         {
-            game.Game.StepFrame();
+            game.StepFrame();
             CollectPayments(game);
             most = Math.Max(most, manager.ShoppingClients.Count);
             foreach (var client in manager.ShoppingClients) seen.Add(client);
             passersby = Math.Max(passersby, manager.Passersby.Count(p => p.IsWalking));
         }
         game.Supermarket.SetOpen(false);
-        Assert.True(game.Game.Host.StepUntil(() =>
+        Assert.True(game.Host.StepUntil(() =>
         {
             CollectPayments(game);
             return !manager.HasShopingClients();
@@ -68,17 +68,17 @@ public sealed class ShopperDayTests
         Assert.True(game.Saver.GetCheckouts() > checkoutsBefore, "No shopper paid.");
         Assert.True(game.Saver.GetDollars() > dollars);
         Assert.True(passersby >= 1, "Nobody walked along the street.");
-        game.Game.AssertNoErrors();
+        game.AssertNoErrors();
     }
 
     [Fact]
     public void StuckShopper_GivesUpAndLeaves_AndIsAnnouncedOnce()
     {
-        using var game = StoreGame.Start();
+        using var game = TestGame.Built();
         StockStarterShelves(game);
         var manager = ClientManager.Instance!;
         game.Supermarket.SetOpen(true);
-        Assert.True(game.Game.Host.StepUntil(() => manager.ShoppingClients.Count > 0, 120), "No shopper came.");
+        Assert.True(game.Host.StepUntil(() => manager.ShoppingClients.Count > 0, 120), "No shopper came.");
         game.Supermarket.SetOpen(false);
         var client = manager.ShoppingClients[0];
         int finished = 0;
@@ -90,14 +90,14 @@ public sealed class ShopperDayTests
         Assert.False(endDay.ActiveSelf);
         client.Walker!.Agent!.IsStopped = true;
 
-        Assert.True(game.Game.Host.StepUntil(() => client.HasLeft, 60 * 15), "A stuck shopper stood for ever.");
+        Assert.True(game.Host.StepUntil(() => client.HasLeft, 60 * 15), "A stuck shopper stood for ever.");
         Assert.Equal(1, finished);
         // The night rule counts the real shoppers: the last one out brings the end-of-day button.
         Assert.True(endDay.ActiveSelf);
         Assert.DoesNotContain(client, manager.ShoppingClients);
         manager.LeaveShop(client);
         client.LeaveShop();
-        Assert.True(game.Game.Host.StepUntil(() => client.IsDestroyed, 60 * 15), "A stuck shopper never left the scene.");
+        Assert.True(game.Host.StepUntil(() => client.IsDestroyed, 60 * 15), "A stuck shopper never left the scene.");
         manager.OnClientFinished -= Count;
         Assert.Equal(1, finished);
         Assert.Empty(manager.ShoppingClients);
@@ -106,7 +106,7 @@ public sealed class ShopperDayTests
     [Fact]
     public void FourShoppersAtMost_AndAFireSendsEachOutOnce_AndEmptiesTheQueues()
     {
-        using var game = StoreGame.Start();
+        using var game = TestGame.Built();
         StockStarterShelves(game);
         var manager = ClientManager.Instance!;
         manager.baseClientsSpawnTime = 2f;
@@ -115,12 +115,12 @@ public sealed class ShopperDayTests
         var checkouts = game.Supermarket.GetCheckouts().Cast<Game.People.Checkouts.Checkout>().ToList();
         int most = 0;
         // Shoppers come every 2 s but never more than four are inside.
-        Assert.True(game.Game.Host.StepUntil(() =>
+        Assert.True(game.Host.StepUntil(() =>
         {
             most = Math.Max(most, manager.ShoppingClients.Count);
             return most == ClientManager.MaxClients && checkouts.Any(c => c.Queue.Count > 1);
         }, 60 * 120), "No queue formed.");
-        game.Game.Host.StepUntil(() => (most = Math.Max(most, manager.ShoppingClients.Count)) > ClientManager.MaxClients, 60 * 10);
+        game.Host.StepUntil(() => (most = Math.Max(most, manager.ShoppingClients.Count)) > ClientManager.MaxClients, 60 * 10);
         Assert.Equal(ClientManager.MaxClients, most);
         int finished = 0;
         void Count() => finished++;
@@ -143,7 +143,7 @@ public sealed class ShopperDayTests
     [Fact]
     public void ShopperWithNoPathToAnyShelf_IsRemovedAtOnce_AndNeverCounted()
     {
-        using var game = StoreGame.Start();
+        using var game = TestGame.Built();
         StockStarterShelves(game);
         var manager = ClientManager.Instance!;
         manager.baseClientsSpawnTime = 1f;
@@ -162,7 +162,7 @@ public sealed class ShopperDayTests
         manager.OnClientFinished -= Count;
 
         // Shoppers were made and sent for, and each was taken away again.
-        Assert.Contains(game.Game.Log.Entries, e => e.Message.StartsWith("Randomed:", StringComparison.Ordinal));
+        Assert.Contains(game.Log.Entries, e => e.Message.StartsWith("Randomed:", StringComparison.Ordinal));
         Assert.Empty(manager.ShoppingClients);
         Assert.Equal(0, manager.SpawnedClients);
         Assert.Equal(0, finished);

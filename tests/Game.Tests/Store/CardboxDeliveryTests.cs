@@ -12,15 +12,15 @@ public sealed class CardboxDeliveryTests
     [Fact]
     public void ThreeBoxesOfOneOrder_AfterStartUp_ComeATenthOfASecondApart_OnlyTheFirstSettled()
     {
-        using var game = StoreGame.Start();
-        game.StepUntilTime(10);
+        using var game = TestGame.Built();
+        game.Store.StepUntilTime(10);
         var physics = game.Engine.Service<PhysicsWorld>();
         var times = new List<double>();
         game.Environment.OnCardboxSpawned += _ => times.Add(game.Engine.Time.Time);
         double start = game.Engine.Time.Time;
         long steps = physics.StepCount;
 
-        for (int i = 0; i < 3; i++) game.Environment.SpawnSingleCardbox(game.AnyProduct, instant: false, i);
+        for (int i = 0; i < 3; i++) game.Environment.SpawnSingleCardbox(game.Store.AnyProduct, instant: false, i);
         Assert.Equal(FloorEnvironment.DeliverySettleSteps, physics.StepCount - steps);
         Assert.Equal(SimulationMode.Automatic, physics.SimulationMode);
         Assert.Equal([start], times);
@@ -29,19 +29,19 @@ public sealed class CardboxDeliveryTests
         Assert.Equal(3, times.Count);
         Assert.InRange(times[1] - start, 0.09, 0.12);
         Assert.InRange(times[2] - start, 0.19, 0.22);
-        Assert.Equal(3, game.LooseBoxes().Count);
-        game.Game.AssertNoErrors();
+        Assert.Equal(3, game.Store.LooseBoxes().Count);
+        game.AssertNoErrors();
     }
 
     [Fact]
     public void ThreeBoxesAtStartUp_ComeInOneFrame_EachWith30SettlingSteps()
     {
-        using var game = StoreGame.Start();
+        using var game = TestGame.Built();
         var physics = game.Engine.Service<PhysicsWorld>();
         int spawned = 0;
         game.Environment.OnCardboxSpawned += _ => spawned++;
         long steps = physics.StepCount;
-        for (int i = 0; i < 3; i++) game.Environment.SpawnSingleCardbox(game.AnyProduct, instant: true, i);
+        for (int i = 0; i < 3; i++) game.Environment.SpawnSingleCardbox(game.Store.AnyProduct, instant: true, i);
         Assert.Equal(3, spawned);
         Assert.Equal(3 * FloorEnvironment.InstantSettleSteps, physics.StepCount - steps);
         Assert.Equal(SimulationMode.Automatic, physics.SimulationMode);
@@ -50,11 +50,11 @@ public sealed class CardboxDeliveryTests
     [Fact]
     public void ALargeOrder_StaysInsideTheDeliveryArea()
     {
-        using var game = StoreGame.Start();
-        for (int i = 0; i < 40; i++) game.Environment.SpawnSingleCardbox(game.AnyProduct, instant: true, i);
+        using var game = TestGame.Built();
+        for (int i = 0; i < 40; i++) game.Environment.SpawnSingleCardbox(game.Store.AnyProduct, instant: true, i);
         game.StepSeconds(2);
         var (min, max) = game.Environment.CardboxSpawner!.SaveAreaBounds;
-        var boxes = game.LooseBoxes();
+        var boxes = game.Store.LooseBoxes();
         Assert.Equal(40, boxes.Count);
         // A straight line would run 8 m along x, through the side wall; a settling pile spreads a little past the area
         // (how far varies from run to run: the physics engine does not repeat a 40-box pile exactly).
@@ -70,9 +70,9 @@ public sealed class CardboxDeliveryTests
     [Fact]
     public void DelayedBoxes_AreSavedWhenTheyArrive()
     {
-        using var game = StoreGame.Start();
-        game.StepUntilTime(10);
-        for (int i = 0; i < 3; i++) game.Environment.SpawnSingleCardbox(game.AnyProduct, instant: false, i);
+        using var game = TestGame.Built();
+        game.Store.StepUntilTime(10);
+        for (int i = 0; i < 3; i++) game.Environment.SpawnSingleCardbox(game.Store.AnyProduct, instant: false, i);
         game.StepSeconds(0.5);
         Assert.Equal(3, game.Saver.LoadCardboxes().Count);
     }
@@ -80,24 +80,24 @@ public sealed class CardboxDeliveryTests
     [Fact]
     public void EveryDeliveredBox_IsRestoredAfterARestart()
     {
-        var game = StoreGame.Start();
+        var game = TestGame.Built();
         try
         {
-            game.StepUntilTime(10);
-            for (int i = 0; i < 4; i++) game.Environment.SpawnSingleCardbox(game.AnyProduct, instant: false, i);
+            game.Store.StepUntilTime(10);
+            for (int i = 0; i < 4; i++) game.Environment.SpawnSingleCardbox(game.Store.AnyProduct, instant: false, i);
             game.StepSeconds(3);
-            var before = game.LooseBoxes().ConvertAll(b => b.Transform.Position);
+            var before = game.Store.LooseBoxes().ConvertAll(b => b.Transform.Position);
 
-            game = game.Restart();
-            var after = game.LooseBoxes();
+            game = game.Store.Restart();
+            var after = game.Store.LooseBoxes();
             Assert.Equal(4, after.Count);
             for (int i = 0; i < after.Count; i++)
             {
-                Assert.Equal(game.AnyProduct.ProductId, after[i].ProductId);
-                Assert.Equal(game.AnyProduct.AmountInBox, after[i].ProductsNumber);
+                Assert.Equal(game.Store.AnyProduct.ProductId, after[i].ProductId);
+                Assert.Equal(game.Store.AnyProduct.AmountInBox, after[i].ProductsNumber);
                 Assert.True(Vector3.Distance(before[i], after[i].Transform.Position) < 0.3f, $"Box {i} moved on restore.");
             }
-            game.Game.AssertNoErrors();
+            game.AssertNoErrors();
         }
         finally
         {
@@ -108,11 +108,11 @@ public sealed class CardboxDeliveryTests
     [Fact]
     public void Restore_PutsBoxesSavedTooHighOrBelowTheFloorAtTheSaveArea_AndSkipsUnknownProducts()
     {
-        var game = StoreGame.Start();
+        var game = TestGame.Built();
         try
         {
-            for (int i = 0; i < 4; i++) game.Environment.SpawnSingleCardbox(game.AnyProduct, instant: true, i);
-            var boxes = game.LooseBoxes();
+            for (int i = 0; i < 4; i++) game.Environment.SpawnSingleCardbox(game.Store.AnyProduct, instant: true, i);
+            var boxes = game.Store.LooseBoxes();
             var kept = new Vector3(-3f, 1.49f, 6f);
             // Placed just before the quit save, so they are saved where they are put.
             boxes[0].Transform.Position = kept;
@@ -120,9 +120,9 @@ public sealed class CardboxDeliveryTests
             boxes[2].Transform.Position = new Vector3(-3f, -1f, 8f);
             boxes[3].Init(new ProductData { ProductId = 99999 }, 6);
 
-            game = game.Restart();
-            Assert.Contains(game.Game.Log.Entries, e => e.Message == "No data found when loading cardbox for product: 99999");
-            boxes = game.LooseBoxes();
+            game = game.Store.Restart();
+            Assert.Contains(game.Log.Entries, e => e.Message == "No data found when loading cardbox for product: 99999");
+            boxes = game.Store.LooseBoxes();
             Assert.Equal(3, boxes.Count);
             Assert.True(Vector2.Distance(new(kept.X, kept.Z), Flat(boxes[0])) < 0.3f, "A box saved at 1.49 m was moved.");
             var (min, max) = game.Environment.CardboxSpawner!.SaveAreaBounds;

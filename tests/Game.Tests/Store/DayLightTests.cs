@@ -21,7 +21,7 @@ public sealed class DayLightTests
     [Fact]
     public void TheMainLight_WarmsAndDims_AndIgnoresChangesOfAHundredthOrLess()
     {
-        using var game = StoreGame.Start();
+        using var game = TestGame.Built();
         var env = game.Environment;
         var sun = env.MainLight!;
         var world = game.Engine.Service<RenderWorld>();
@@ -50,7 +50,7 @@ public sealed class DayLightTests
         string dir = Directory.CreateTempSubdirectory("supermarket-store-").FullName;
         try
         {
-            using (var first = StoreGame.Start(dir))
+            using (var first = TestGame.Built(dir))
             {
                 var (start, end) = GameTimeManager.Instance!.GameData!.GetDayTimesData();
                 first.Saver.SetDayTime(start + 0.9f * (end - start));
@@ -58,7 +58,7 @@ public sealed class DayLightTests
                 // Closing would store the running clock's time over it: the file stays as written.
                 first.Engine.Quit();
             }
-            using var game = StoreGame.Start(dir);
+            using var game = TestGame.Built(dir);
             Assert.Equal(3400f, game.Environment.LightTemperature, 0);
             Assert.Equal(0.6f, game.Environment.LightIntensity, 2);
         }

@@ -9,22 +9,22 @@ public sealed class DoorSignTests
     [Fact]
     public void AimedSign_AfterANewDay_OffersToOpenTheStore()
     {
-        using var game = InteractionGame.Start();
-        game.AimAtSign();
-        game.TapCentre();
-        game.Game.StepSeconds(0.5);
-        Assert.Equal("Close the store", game.MessageText);
-        Assert.Equal(["Close the store"], game.Buttons());
+        using var game = TestGame.OnHud();
+        game.Aim.AimAtSign();
+        game.Aim.TapCentre();
+        game.StepSeconds(0.5);
+        Assert.Equal("Close the store", game.Aim.MessageText);
+        Assert.Equal(["Close the store"], game.Aim.Buttons());
 
         GameTimeManager.Instance!.ChangeDayState(DayStateType.Night, save: false);
-        game.Game.StepSeconds(0.5);
-        game.Game.Host.TapElement("EndDay");
-        game.Game.StepSeconds(1);
+        game.StepSeconds(0.5);
+        game.Host.TapElement("EndDay");
+        game.StepSeconds(1);
 
-        Assert.False(game.StoreIsOpen);
-        Assert.Equal(["Open the store"], game.Buttons());
-        game.Game.StepSeconds(6);
-        Assert.Equal("Open the store", game.MessageText);
+        Assert.False(game.Aim.StoreIsOpen);
+        Assert.Equal(["Open the store"], game.Aim.Buttons());
+        game.StepSeconds(6);
+        Assert.Equal("Open the store", game.Aim.MessageText);
     }
 
     [Theory]
@@ -32,10 +32,10 @@ public sealed class DoorSignTests
     [InlineData("ar", "مفتوح", "مغلق")]
     public void SignFaces_CarryTheirWordInThePlayersLanguage(string locale, string open, string closed)
     {
-        using var game = InteractionGame.Start();
-        game.Game.Engine.Service<Platform.Localization.LocalizationSystem>().SelectLocale(locale);
-        game.Game.StepFrame();
-        var sign = game.Sign;
+        using var game = TestGame.OnHud();
+        game.Engine.Service<Platform.Localization.LocalizationSystem>().SelectLocale(locale);
+        game.StepFrame();
+        var sign = game.Aim.Sign;
         Assert.Equal(open, sign.OpenedText!.Text);
         Assert.Equal(closed, sign.ClosedText!.Text);
         // The words ride on their faces: the flattened face takes its word with it.

@@ -19,7 +19,7 @@ public sealed class SupermarketTests
     [Theory, MemberData(nameof(Queues))]
     public void GetBestCheckout_TakesTheFirstShortestQueue_NoneWhenItIsFull(int q0, int max0, int q1, int max1, int chosen)
     {
-        using var game = StoreGame.Start();
+        using var game = TestGame.Built();
         var checkouts = game.Supermarket.GetCheckouts();
         Assert.Equal(2, checkouts.Count);
         Set(checkouts[0], q0, max0);
@@ -32,7 +32,7 @@ public sealed class SupermarketTests
     [Fact]
     public void UpdateSize_Immediate_PutsTheWallWhereTheSectionsSay_AndRebuildsOnlyWhenAsked()
     {
-        using var game = StoreGame.Start();
+        using var game = TestGame.Built();
         var market = game.Supermarket;
         Vector3 basePos = market.BaseWallPos!.Position, next = market.NextMovePos!.Position;
         Assert.Equal(basePos, market.MovableWall!.Position);
@@ -53,7 +53,7 @@ public sealed class SupermarketTests
     [Fact]
     public void UpdateSize_Animated_MovesTheWallIn1s_AnnouncesAtOnce_AndRebuildsOnce1Point2sLater()
     {
-        using var game = StoreGame.Start();
+        using var game = TestGame.Built();
         var market = game.Supermarket;
         var surface = game.Engine.Service<NavSurface>();
         int announced = 0;
@@ -80,7 +80,7 @@ public sealed class SupermarketTests
     [Fact]
     public void OpenFlag_RepeatsAreHarmless_AndTheFlagIsSaved()
     {
-        var game = StoreGame.Start();
+        var game = TestGame.Built();
         try
         {
             var market = game.Supermarket;
@@ -100,7 +100,7 @@ public sealed class SupermarketTests
             Assert.All(seen, Assert.False);
 
             market.SetOpen(true);
-            game = game.Restart();
+            game = game.Store.Restart();
             Assert.True(game.Supermarket.IsOpen());
         }
         finally
@@ -112,11 +112,11 @@ public sealed class SupermarketTests
     [Fact]
     public void EveryCheckoutSpot_CanBeReachedFromTheStreet()
     {
-        using var game = StoreGame.Start();
+        using var game = TestGame.Built();
         game.Supermarket.UpdateNavmesh();
         var surface = game.Engine.Service<NavSurface>();
         var path = new NavPath(256);
-        Vector3 street = game.Game.Find("ShopperSpawnPoint_0").Transform.Position;
+        Vector3 street = game.Find("ShopperSpawnPoint_0").Transform.Position;
         var checkouts = game.Supermarket.GetCheckouts();
         Assert.NotEmpty(checkouts);
         foreach (var checkout in checkouts)

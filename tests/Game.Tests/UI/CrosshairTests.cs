@@ -6,22 +6,22 @@ namespace Game.Tests.UI;
 
 public sealed class CrosshairTests
 {
-    private static bool CrosshairShown(UIGame game) =>
-        UIGame.Shown(game.UI.Crosshair.Mark!.GetComponent<Image>()!);
+    private static bool CrosshairShown(TestGame game) =>
+        ScreensHelper.Shown(game.UI.Crosshair.Mark!.GetComponent<Image>()!);
 
     [Fact]
     public void Crosshair_ShowsWhileTheCursorIsCaptured_AndHidesWhenItIsFree()
     {
-        using var game = UIGame.InGame();
-        Assert.True(game.Game.Engine.Input.IsCursorCaptured);
+        using var game = TestGame.OnHud();
+        Assert.True(game.Engine.Input.IsCursorCaptured);
         Assert.True(CrosshairShown(game));
 
-        game.Game.Host.PressKey(Key.Tab);
+        game.Host.PressKey(Key.Tab);
         game.StepFrames(2);
-        Assert.False(game.Game.Engine.Input.IsCursorCaptured);
+        Assert.False(game.Engine.Input.IsCursorCaptured);
         Assert.False(CrosshairShown(game));
 
-        game.Game.Host.PressKey(Key.Tab);
+        game.Host.PressKey(Key.Tab);
         game.StepFrames(2);
         Assert.True(CrosshairShown(game));
 
@@ -32,16 +32,16 @@ public sealed class CrosshairTests
         GameManager.Instance!.ShowInGame();
         game.StepSeconds(0.5);
         Assert.True(CrosshairShown(game));
-        game.Game.AssertNoErrors();
+        game.AssertNoErrors();
     }
 
     [Fact]
     public void Crosshair_IsDrawnOverEveryScreen_AndTakesNoPointer()
     {
-        using var game = UIGame.InGame();
+        using var game = TestGame.OnHud();
         var canvas = game.UI.Crosshair.Transform.Parent!;
         Assert.Same(game.UI.Crosshair.Transform, canvas.GetChild(canvas.ChildCount - 1));
-        var centre = new System.Numerics.Vector2(game.Game.Engine.Screen.Width / 2f, game.Game.Engine.Screen.Height / 2f);
-        Assert.False(game.Game.Engine.Service<EventSystem>().IsPointerOverUI(centre));
+        var centre = new System.Numerics.Vector2(game.Engine.Screen.Width / 2f, game.Engine.Screen.Height / 2f);
+        Assert.False(game.Engine.Service<EventSystem>().IsPointerOverUI(centre));
     }
 }

@@ -10,7 +10,7 @@ public sealed class FacadeTests
     [Fact]
     public void FullScreens_ReplaceTheCurrentOne_WhileOverlaysLeaveItAlone()
     {
-        using var game = UIGame.InGame();
+        using var game = TestGame.OnHud();
         var ui = game.UI;
         Assert.Same(ui.ActionsScreen, ui.CurrentScreen);
 
@@ -32,7 +32,7 @@ public sealed class FacadeTests
     [Fact]
     public void Computer_OpensOnTheFirstTab_AndDoesNothingWhileTheShopIsUp()
     {
-        using var game = UIGame.InGame();
+        using var game = TestGame.OnHud();
         var ui = game.UI;
         ui.ShowComputerScreen();
         Assert.Equal(0, ui.ShopScreen.CurrentTab);
@@ -49,7 +49,7 @@ public sealed class FacadeTests
     [Fact]
     public void Show_ActivatesAnInactiveScreenFirst()
     {
-        using var game = UIGame.InGame();
+        using var game = TestGame.OnHud();
         var screen = game.UI.GiveChangeScreen;
         screen.SceneObject.SetActive(false);
         game.UI.ShowGiveChange();
@@ -60,31 +60,31 @@ public sealed class FacadeTests
     [Fact]
     public void EndDayButton_IsShownAndHiddenByTheFlow()
     {
-        using var game = UIGame.InGame();
+        using var game = TestGame.OnHud();
         Assert.False(game.UI.ActionsScreen.EndDayAction!.ActiveSelf);
         game.UI.ShowEndDayButton(true);
-        Assert.Equal("End the day", game.Text("HUD/EndDay/Text"));
+        Assert.Equal("End the day", game.Screens.Text("HUD/EndDay/Text"));
         game.UI.ShowEndDayButton(false);
-        Assert.Null(UIQuery.Find<Label>(game.Game.Engine, "HUD/EndDay/Text"));
+        Assert.Null(UIQuery.Find<Label>(game.Engine, "HUD/EndDay/Text"));
     }
 
     [Fact]
     public void Welcome_ButtonStartsTheGame()
     {
-        using var game = UIGame.Start();
+        using var game = TestGame.InPlay();
         Assert.Same(game.UI.WelcomeScreen, game.UI.CurrentScreen);
-        Assert.Equal("Welcome to your store!", game.Text("WelcomeScreen/Card/Title"));
-        game.Tap("WelcomeScreen/Card/Button");
+        Assert.Equal("Welcome to your store!", game.Screens.Text("WelcomeScreen/Card/Title"));
+        game.Screens.Tap("WelcomeScreen/Card/Button");
         game.StepSeconds(0.5);
         Assert.Same(game.UI.ActionsScreen, game.UI.CurrentScreen);
         Assert.False(game.UI.WelcomeScreen.IsVisible());
-        game.Game.AssertNoErrors();
+        game.AssertNoErrors();
     }
 
     [Fact]
     public void LocaleChange_UnderTheSettings_HidesTheMessageLine()
     {
-        using var game = UIGame.InGame();
+        using var game = TestGame.OnHud();
         game.UI.ShowInteractionInfo("Pick up the box", false);
         game.UI.ShowSettings();
         global::Game.Core.Localization.LocalizationManager.Strings!.SelectLocale("ar");
@@ -95,10 +95,10 @@ public sealed class FacadeTests
 
 public sealed class AnimatedButtonTests
 {
-    private static (UIGame Game, AnimatedButton Button, List<int> Clicks) Settings()
+    private static (TestGame Game, AnimatedButton Button, List<int> Clicks) Settings()
     {
-        var game = UIGame.InGame();
-        var button = UIQuery.Find<AnimatedButton>(game.Game.Engine, "HUD/SettingsButton")!;
+        var game = TestGame.OnHud();
+        var button = UIQuery.Find<AnimatedButton>(game.Engine, "HUD/SettingsButton")!;
         var clicks = new List<int>();
         button.Clicked += () => clicks.Add(1);
         return (game, button, clicks);
@@ -112,10 +112,10 @@ public sealed class AnimatedButtonTests
         var (game, button, clicks) = Settings();
         using var _ = game;
         var at = Centre(button);
-        game.Game.Host.Tap(at);
+        game.Host.Tap(at);
         Assert.Empty(clicks);                          // not yet: the punch is running
         Assert.True(button.IsAnimatingClick);
-        game.Game.Host.Tap(at);
+        game.Host.Tap(at);
         game.StepSeconds(0.2);
         Assert.Single(clicks);
         Assert.Equal(Vector3.One, button.Transform.LocalScale);
@@ -126,7 +126,7 @@ public sealed class AnimatedButtonTests
     {
         var (game, button, clicks) = Settings();
         using var _ = game;
-        game.Game.Host.Drag(Centre(button), new Vector2(640f, 400f), frames: 8);
+        game.Host.Drag(Centre(button), new Vector2(640f, 400f), frames: 8);
         game.StepSeconds(0.2);
         Assert.Empty(clicks);
         Assert.Equal(Vector3.One, button.Transform.LocalScale);
@@ -137,12 +137,12 @@ public sealed class AnimatedButtonTests
     {
         var (game, button, clicks) = Settings();
         using var _ = game;
-        game.Game.Host.Input.SetPointer(Centre(button));
-        game.Game.Host.Input.SetButton(PointerButton.Left, true);
+        game.Host.Input.SetPointer(Centre(button));
+        game.Host.Input.SetButton(PointerButton.Left, true);
         game.StepFrames(6);
         Assert.True(button.Transform.LocalScale.X < 0.8f);
         button.Interactable = false;
-        game.Game.Host.Input.SetButton(PointerButton.Left, false);
+        game.Host.Input.SetButton(PointerButton.Left, false);
         game.StepSeconds(0.2);
         Assert.Empty(clicks);
         Assert.Equal(Vector3.One, button.Transform.LocalScale);
@@ -153,13 +153,13 @@ public sealed class AnimatedButtonTests
     {
         var (game, button, clicks) = Settings();
         using var _ = game;
-        game.Game.Host.Tap(Centre(button));
+        game.Host.Tap(Centre(button));
         button.SceneObject.SetActive(false);           // kills the punch before its end
         button.SceneObject.SetActive(true);
         Assert.False(button.IsAnimatingClick);
         Assert.Equal(Vector3.One, button.Transform.LocalScale);
 
-        game.Game.Host.Tap(Centre(button));
+        game.Host.Tap(Centre(button));
         game.StepSeconds(0.2);
         Assert.Single(clicks);
     }

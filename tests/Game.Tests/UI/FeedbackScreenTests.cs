@@ -22,7 +22,7 @@ public sealed class FeedbackScreenTests
     [Fact]
     public void Modal_AcceptsOnce_EvenWhenPressedAgainWhileItHides()
     {
-        using var game = UIGame.InGame();
+        using var game = TestGame.OnHud();
         var modal = game.UI.ModalWindowScreen;
         int accepted = 0, canceled = 0;
         bool hidingWhenAccepted = false;
@@ -30,10 +30,10 @@ public sealed class FeedbackScreenTests
         modal.Setup(new ModalWindowConfig("Dismiss?", "Yes", "No",
             () => { accepted++; hidingWhenAccepted = modal.View!.IsHiding; }, () => canceled++));
         game.StepSeconds(0.3);
-        Assert.Equal("Dismiss?", game.Text("ModalWindow/Card/Message"));
-        Assert.Equal("Yes", game.Text("ModalWindow/Card/Accept/Text"));
+        Assert.Equal("Dismiss?", game.Screens.Text("ModalWindow/Card/Message"));
+        Assert.Equal("Yes", game.Screens.Text("ModalWindow/Card/Accept/Text"));
 
-        game.Tap("ModalWindow/Card/Accept");
+        game.Screens.Tap("ModalWindow/Card/Accept");
         game.StepSeconds(0.12);                        // the click comes when the button's punch ends
         Assert.Equal(1, accepted);
         Assert.True(hidingWhenAccepted);
@@ -44,13 +44,13 @@ public sealed class FeedbackScreenTests
         Assert.Equal(1, accepted);
         Assert.Equal(0, canceled);
         Assert.False(modal.IsVisible());
-        game.Game.AssertNoErrors();
+        game.AssertNoErrors();
     }
 
     [Fact]
     public void Modal_AnEmptyCallbackIsSkipped_AndANewSetUpAnswersAgain()
     {
-        using var game = UIGame.InGame();
+        using var game = TestGame.OnHud();
         var modal = game.UI.ModalWindowScreen;
         modal.Show();
         modal.Setup(new ModalWindowConfig("A", "Yes", "No", null, null));
@@ -67,7 +67,7 @@ public sealed class FeedbackScreenTests
     [Fact]
     public void TimedError_DoesNotHideALaterMessageEarly()
     {
-        using var game = UIGame.InGame();
+        using var game = TestGame.OnHud();
         var line = game.UI.BottomMessageScreen;
         // Aiming at nothing clears the line after a while; this test is about the line's own timing.
         global::Game.Floor.Interaction.InteractionSystem.Instance!.LockInput(true);
@@ -77,7 +77,7 @@ public sealed class FeedbackScreenTests
         game.UI.ShowErrorMessage("second", false, 5f);
         game.StepSeconds(2);                           // the first error's time is up
         Assert.True(line.IsLineShown);
-        Assert.Equal("second", game.Text("BottomMessage/InteractionHint/ActionName"));
+        Assert.Equal("second", game.Screens.Text("BottomMessage/InteractionHint/ActionName"));
         game.StepSeconds(3.5);
         Assert.False(line.IsLineShown);
 
@@ -92,7 +92,7 @@ public sealed class FeedbackScreenTests
     [Fact]
     public void UntimedError_StaysAfterAnEarlierTimedOnesTime()
     {
-        using var game = UIGame.InGame();
+        using var game = TestGame.OnHud();
         game.UI.ShowErrorMessage("timed", false, 2f);
         game.UI.ShowErrorMessage(MessageScreen.RefusalPrefix + "refused", false, 0f);
         game.StepSeconds(3);
@@ -110,14 +110,14 @@ public sealed class FeedbackScreenTests
     [Fact]
     public void TimedMessages_ShowInTurn_EachForItsWholeTime_WithThePanelUpBetween()
     {
-        using var game = UIGame.InGame();
+        using var game = TestGame.OnHud();
         var screen = game.UI.TimedMessageScreen;
         game.UI.EnqueueMessage("one", 1f);
         game.StepSeconds(0.5);
         game.UI.EnqueueMessage("two", 1f);
-        Assert.Equal("one", game.Text("TimedMessages/Panel/Text"));
+        Assert.Equal("one", game.Screens.Text("TimedMessages/Panel/Text"));
         game.StepSeconds(0.6);
-        Assert.Equal("two", game.Text("TimedMessages/Panel/Text"));
+        Assert.Equal("two", game.Screens.Text("TimedMessages/Panel/Text"));
         game.StepSeconds(0.8);
         Assert.True(screen.Root!.ActiveSelf);
         game.StepSeconds(0.3);
@@ -128,7 +128,7 @@ public sealed class FeedbackScreenTests
     [Fact]
     public void ActionButtons_ShowOnePerAction_UpToTheirNumber()
     {
-        using var game = UIGame.InGame();
+        using var game = TestGame.OnHud();
         var screen = game.UI.ActionsScreen;
         int Shown() => screen.ActionButtons.Count(b => b.SceneObject.ActiveInHierarchy);
 
@@ -139,7 +139,7 @@ public sealed class FeedbackScreenTests
         Assert.Equal(0, Shown());
         game.UI.ShowAvailableActions(ThreeActions);
         Assert.Equal(3, Shown());
-        Assert.Equal("Open", game.Text("Actions/Action2/Text"));
+        Assert.Equal("Open", game.Screens.Text("Actions/Action2/Text"));
         var many = Enumerable.Repeat(ThreeActions[0], UIScene.ActionButtonCount + 2).ToList();
         game.UI.ShowAvailableActions(many);
         Assert.Equal(UIScene.ActionButtonCount, Shown());
@@ -148,7 +148,7 @@ public sealed class FeedbackScreenTests
     [Fact]
     public void ActionButton_Rebuilt_DropsItsEarlierTextSubscription()
     {
-        using var game = UIGame.InGame();
+        using var game = TestGame.OnHud();
         var strings = LocalizationManager.Strings!;
         var button = game.UI.ActionsScreen.ActionButtons[0];
         game.UI.ShowAvailableActions([ThreeActions[0]]);
@@ -164,27 +164,27 @@ public sealed class FeedbackScreenTests
     [Fact]
     public void ActionButtons_RunTheirActionByTapOrByNumberKey()
     {
-        using var game = UIGame.InGame();
+        using var game = TestGame.OnHud();
         var performer = new RecordingPerformer();
         game.UI.ActionsScreen.Performer = performer;
         game.UI.ShowAvailableActions(ThreeActions);
         game.StepFrames(2);
 
-        game.Tap("Actions/Action3");
+        game.Screens.Tap("Actions/Action3");
         game.StepSeconds(0.15);
-        game.Game.Host.PressKey(Key.Digit2);
-        game.Game.Host.PressKey(Key.Digit5);           // no fifth button
+        game.Host.PressKey(Key.Digit2);
+        game.Host.PressKey(Key.Digit5);           // no fifth button
         Assert.Equal([ActionType.SET_PRICE, ActionType.OPEN], performer.Done);
 
         game.UI.ModalWindowScreen.Show();              // a dialog over the HUD keeps the keys
-        game.Game.Host.PressKey(Key.Digit1);
+        game.Host.PressKey(Key.Digit1);
         Assert.Equal(2, performer.Done.Count);
     }
 
     [Fact]
     public void CallToActionBadges_OnePerMessage()
     {
-        using var game = UIGame.InGame();
+        using var game = TestGame.OnHud();
         var view = game.UI.CTAMessages;
         var fire = new CTAMessage { MessageKey = "UI_CTA_FIRE", IconName = "CtaFire" };
         var dirt = new CTAMessage { MessageKey = "UI_CTA_DIRTY_FLOOR", IconName = "CtaDirtyFloor" };
@@ -193,11 +193,11 @@ public sealed class FeedbackScreenTests
         view.Show(fire);
         view.Show(dirt);
         Assert.Equal(2, view.Count);
-        Assert.Equal("Fire!", game.Text("CTAMessages/CTAMessage/Text"));
+        Assert.Equal("Fire!", game.Screens.Text("CTAMessages/CTAMessage/Text"));
         view.Hide(fire);
         Assert.Equal(1, view.Count);
-        Assert.Equal("Dirty floor!", game.Text("CTAMessages/CTAMessage/Text"));
-        game.Game.AssertNoErrors();
+        Assert.Equal("Dirty floor!", game.Screens.Text("CTAMessages/CTAMessage/Text"));
+        game.AssertNoErrors();
     }
 
     private static int Listeners(LocalizationSystem strings)

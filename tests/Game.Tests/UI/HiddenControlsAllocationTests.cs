@@ -8,7 +8,7 @@ public sealed class HiddenControlsAllocationTests
     [InlineData(true)]
     public void InGame_WithTheOnScreenControlsHidden_AllocatesNothingPerFrame(bool hudHidden)
     {
-        using var game = UIGame.InGame();
+        using var game = TestGame.OnHud();
         game.UI.HideControls();
         if (hudHidden) game.UI.ActionsScreen.Hide();
         game.StepSeconds(3);                           // the hide animations end; pools warm

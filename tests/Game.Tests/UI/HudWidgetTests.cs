@@ -21,15 +21,15 @@ public sealed class HudWidgetTests
     [Theory, MemberData(nameof(DollarTexts))]
     public void DollarCounter_ShowsTheSignAndTwoDecimals_EvenUnderACommaCulture(decimal amount, string expected)
     {
-        using var game = UIGame.InGame();
+        using var game = TestGame.OnHud();
         var previous = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
         try
         {
             game.UI.UpdateDollars(amount);
             game.UI.UpdatePremium(1250);
-            Assert.Equal(expected, game.Text("Counters/Dollars"));
-            Assert.Equal("<sprite index=1> 1250", game.Text("Counters/PremiumCurrency"));
+            Assert.Equal(expected, game.Screens.Text("Counters/Dollars"));
+            Assert.Equal("<sprite index=1> 1250", game.Screens.Text("Counters/PremiumCurrency"));
         }
         finally
         {
@@ -40,7 +40,7 @@ public sealed class HudWidgetTests
     [Fact]
     public void Gain_PopsUpAndFades_AndASecondGainRestartsItAtFullColour()
     {
-        using var game = UIGame.InGame();
+        using var game = TestGame.OnHud();
         var gain = game.UI.CurrencyCounters.AddingDollarsValue!;
 
         game.UI.ShowAdding(0.5m);
@@ -64,13 +64,13 @@ public sealed class HudWidgetTests
     [InlineData(-3)]
     public void Gain_ForNoGainOrALoss_ShowsNothing(int amount)
     {
-        using var game = UIGame.InGame();
+        using var game = TestGame.OnHud();
         var gain = game.UI.CurrencyCounters.AddingDollarsValue!;
         game.UI.ShowAdding(amount);
         game.StepFrames(3);
         Assert.DoesNotContain("-", gain.Text);
         Assert.Equal(0f, gain.Color.A);
-        Assert.False(game.Game.Engine.Service<TweenSystem>().IsTweening(gain.Transform));
+        Assert.False(game.Engine.Service<TweenSystem>().IsTweening(gain.Transform));
     }
 
     [Theory]
@@ -80,16 +80,16 @@ public sealed class HudWidgetTests
     [InlineData(float.NaN, 0f)]
     public void StoreLevelBar_IsHeldBetweenEmptyAndFull(float progress, float shown)
     {
-        using var game = UIGame.InGame();
+        using var game = TestGame.OnHud();
         game.UI.UpdateStoreLevel(3, progress);
-        Assert.Equal("Store level 3", game.Text("StoreLevel/Label"));
+        Assert.Equal("Store level 3", game.Screens.Text("StoreLevel/Label"));
         Assert.Equal(shown, game.UI.StoreLevel.Progress!.Value, 4);
     }
 
     [Fact]
     public void StoreLevelLabel_FollowsTheLanguage_RightToLeftInArabic()
     {
-        using var game = UIGame.InGame();
+        using var game = TestGame.OnHud();
         game.UI.UpdateStoreLevel(4, 0.5f);
         global::Game.Core.Localization.LocalizationManager.Strings!.SelectLocale("ar");
         game.StepFrames(1);
@@ -117,10 +117,10 @@ public sealed class HudWidgetTests
     [Fact]
     public void Calendar_ShowsTheWeekdayInCapitals_AndRewritesTheClockOnlyWhenItsMinuteChanges()
     {
-        using var game = UIGame.InGame();
+        using var game = TestGame.OnHud();
         var clock = GameTimeManager.Instance!;
         var hour = game.UI.ActionsScreen.GetComponentInChildren<CalendarView>()!.HourLabel!;
-        Assert.Equal("MONDAY", game.Text("Calendar/Day"));
+        Assert.Equal("MONDAY", game.Screens.Text("Calendar/Day"));
 
         var seen = new List<string>();
         float start = clock.CurrentTime;
@@ -137,7 +137,7 @@ public sealed class HudWidgetTests
     [Fact]
     public void Hud_WithTheClockRunning_AllocatesNothingPerFrame()
     {
-        using var game = UIGame.InGame();
+        using var game = TestGame.OnHud();
         game.UI.UpdateDollars(120m);
         game.UI.ShowAvailableActions([new global::Game.Core.Catalogue.ActionData { ActionName = "ACTION_OPEN" }]);
         game.StepSeconds(3);
@@ -147,7 +147,7 @@ public sealed class HudWidgetTests
     [Fact]
     public void HoldControl_EndsOnlyWhenShown()
     {
-        using var game = UIGame.InGame();
+        using var game = TestGame.OnHud();
         game.UI.EndLongClick();                        // hidden already: nothing
         Assert.False(game.UI.HoldControl.IsVisible());
         game.UI.StartLongClick();

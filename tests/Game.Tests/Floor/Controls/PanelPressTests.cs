@@ -9,8 +9,8 @@ public sealed class PanelPressTests
     [Fact]
     public void PressesOnTheConsentPanel_LeaveTheOnScreenControlsHidden()
     {
-        using var game = FlowGame.Start(consentsStored: false);
-        game.StepUntilBuilt();
+        using var game = TestGame.StartFlow(consentsStored: false);
+        game.Flow.StepUntilBuilt();
         game.Host.StepSeconds(1);
         var controls = game.Host.Engine.FindObjectOfType<PlayerControllersUI>()!;
 
@@ -25,7 +25,7 @@ public sealed class PanelPressTests
     [Fact]
     public void PressInTheWorld_WithTheCursorFree_BringsTheControlsUp()
     {
-        using var game = ControlsGame.Start();
-        Assert.True(game.Game.Engine.FindObjectOfType<PlayerControllersUI>()!.IsPointerDriven);
+        using var game = TestGame.OnControls();
+        Assert.True(game.Engine.FindObjectOfType<PlayerControllersUI>()!.IsPointerDriven);
     }
 }

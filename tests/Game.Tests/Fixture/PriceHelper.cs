@@ -1,40 +1,22 @@
 using Game.Core;
 using Game.Core.Catalogue;
-using Game.Core.Save;
 using Game.Floor.Furnishings;
 using Game.Floor.Store;
 using Game.Management;
-using Game.Tests.Sound;
-using Game.Tests.UI;
-using Platform.Audio;
 
-namespace Game.Tests.Pricing;
+namespace Game.Tests.Fixture;
 
-/// <summary>The store in play with the price editor at hand: corn flakes (cost 1.20, market 2.99, free up to
-/// 1.10 x market) and a second shelf product, the played sounds kept.</summary>
-internal sealed class PriceGame : IDisposable
+/// <summary>The price editor at hand: corn flakes (cost 1.20, market 2.99, free up to 1.10 x market) and a second
+/// shelf product.</summary>
+internal sealed class PriceHelper(TestGame game)
 {
     public const string Screen = "PriceScreen/Card/";
 
-    private PriceGame()
-    {
-        UI = UIGame.InGame();
-        UI.Game.Engine.Service<AudioSystem>().Backend = Voices;
-    }
-
-    public UIGame UI { get; }
-
-    public VoiceLog Voices { get; } = new();
-
-    public EditPriceScreen Editor => UI.UI.PriceScreen;
-
-    public DataSaver Saver => DataSaver.Instance!;
+    public EditPriceScreen Editor => game.UI.PriceScreen;
 
     public ProductData Flakes => Product("PRODUCT_CORN_FLAKES");
 
     public ProductData Water => Product("PRODUCT_SPARKLING_WATER");
-
-    public static PriceGame Start() => new();
 
     public static ProductData Product(string className) =>
         ProductManager.Instance!.GetAllProducts().First(p => p.ProductClassName == className);
@@ -43,24 +25,24 @@ internal sealed class PriceGame : IDisposable
     public void Open(ProductData product)
     {
         GameManager.Instance!.ShowPriceChangeLabel(product);
-        UI.StepSeconds(0.5);
+        game.StepSeconds(0.5);
     }
 
     /// <summary>Moves the slider as a drag to that value does.</summary>
     public void Slide(float value)
     {
         Editor.Slider!.Value = value;
-        UI.StepFrames(1);
+        game.StepFrames(1);
     }
 
     /// <summary>Taps a control of the editor and waits out the button's release punch, after which it clicks.</summary>
     public void Tap(string control)
     {
-        UI.Tap(Screen + control);
-        UI.StepSeconds(0.25);
+        game.Screens.Tap(Screen + control);
+        game.StepSeconds(0.25);
     }
 
-    public string Text(string label) => UI.Text(Screen + label);
+    public string Text(string label) => game.Screens.Text(Screen + label);
 
     /// <summary>Shelves of the first unit stocked with these products, in order.</summary>
     public List<Shelf> Stock(params ProductData[] products)
@@ -76,7 +58,5 @@ internal sealed class PriceGame : IDisposable
         return shelves;
     }
 
-    public int Clicks => Voices.Plays().Count(p => p == "CLICK");
-
-    public void Dispose() => UI.Dispose();
+    public int Clicks => game.Voices.Plays().Count(p => p == "CLICK");
 }

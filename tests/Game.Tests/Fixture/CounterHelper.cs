@@ -1,38 +1,14 @@
 using Game.Core.Catalogue;
-using Game.Core.Save;
-using Game.Floor.Interaction;
 using Game.Floor.Store;
 using Game.People.Products;
-using Game.Tests.Interaction;
-using Game.Tests.Sound;
-using Platform.Audio;
+using Game.Tests.Checkout;
 
-namespace Game.Tests.Checkout;
+namespace Game.Tests.Fixture;
 
-/// <summary>The real store with the HUD and a sound log, its first checkout, and shoppers standing in for the real ones.</summary>
-internal sealed class CheckoutGame : IDisposable
+/// <summary>The store's first checkout, with shoppers standing in for the real ones.</summary>
+internal sealed class CounterHelper(TestGame game)
 {
-    private CheckoutGame()
-    {
-        Inner = InteractionGame.Start();
-        Engine.Service<AudioSystem>().Backend = Voices;
-    }
-
-    public InteractionGame Inner { get; }
-
-    public VoiceLog Voices { get; } = new();
-
-    public Platform.Scene.Engine Engine => Inner.Game.Engine;
-
-    public InteractionSystem System => Inner.System;
-
-    public DataSaver Saver => DataSaver.Instance!;
-
     public Game.People.Checkouts.Checkout Checkout => (Game.People.Checkouts.Checkout)Supermarket.Instance!.GetCheckouts()[0];
-
-    public static CheckoutGame Start() => new();
-
-    public decimal Dollars => Saver.GetDollars();
 
     /// <summary>Products at the given store prices.</summary>
     public List<ShopProduct> Basket(params decimal[] prices)
@@ -51,7 +27,7 @@ internal sealed class CheckoutGame : IDisposable
     }
 
     public StandInShopper Shopper(CheckoutType? method = null) =>
-        new(Engine, Checkout, Checkout.Transform.Position) { Method = method };
+        new(game.Engine, Checkout, Checkout.Transform.Position) { Method = method };
 
     /// <summary>The player steps in, a shopper queues with the basket and every product is scanned by a tap; the
     /// shopper then holds out its cash or card.</summary>
@@ -61,20 +37,16 @@ internal sealed class CheckoutGame : IDisposable
         var shopper = Shopper(method);
         var basket = Basket(prices);
         shopper.Queue(basket);
-        StepSeconds(0.6);
-        foreach (var item in basket) item.Interaction(System);
+        game.StepSeconds(0.6);
+        foreach (var item in basket) item.Interaction(game.Interaction);
         return shopper;
     }
 
     /// <summary>Taps the held-out cash or card.</summary>
-    public void TapPayment(StandInShopper shopper) => shopper.Payment!.Interaction(System);
+    public void TapPayment(StandInShopper shopper) => shopper.Payment!.Interaction(game.Interaction);
 
     public void StepIn()
     {
-        if (!Checkout.PlayerInCheckout) Checkout.Interaction(System);
+        if (!Checkout.PlayerInCheckout) Checkout.Interaction(game.Interaction);
     }
-
-    public void StepSeconds(double s) => Inner.Game.StepSeconds(s);
-
-    public void Dispose() => Inner.Dispose();
 }
