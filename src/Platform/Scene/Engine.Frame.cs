@@ -13,6 +13,7 @@ public sealed partial class Engine
         if (HasQuit) throw new InvalidOperationException("The game has quit.");
         _current = this;
         Time.BeginFrame(deltaSeconds);
+        Writer.Deliver();
         RunStarts();
 
         _fixedAccumulator += Time.DeltaTime;

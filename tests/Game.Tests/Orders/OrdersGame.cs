@@ -100,9 +100,10 @@ internal sealed class OrdersGame : IDisposable
         return new OrdersGame(dir, _ownsFolder, utcNow);
     }
 
-    /// <summary>A copy of the data folder as it is on disk now, as a kill would leave it (no quit save).</summary>
+    /// <summary>A copy of the data folder as a kill would leave it once the queued writes are done (no quit save).</summary>
     public string CopyFilesAsKilled()
     {
+        Game.Engine.Writer.WaitForPending();
         string copy = Directory.CreateTempSubdirectory("supermarket-orders-killed-").FullName;
         foreach (string file in Directory.GetFiles(Game.DataDir))
             File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));

@@ -43,8 +43,15 @@ internal sealed class TempFolder : IDisposable
 /// <summary>A headless game holding the save system (and the clock when asked), on a given data folder.</summary>
 internal sealed class SaveTestGame : IDisposable
 {
-    private SaveTestGame(HeadlessHost host)
+    // Games of this test still running: a game started on their folder comes after their queued writes, as a
+    // restart of the process would.
+    [ThreadStatic] private static List<SaveTestGame>? _running;
+
+    private readonly string? _folder;
+
+    private SaveTestGame(HeadlessHost host, string? folder)
     {
+        _folder = folder;
         Host = host;
         Saver = host.Engine.Singletons.Get<DataSaver>()!;
         Clock = host.Engine.Singletons.Get<GameTimeManager>();
@@ -79,6 +86,8 @@ internal sealed class SaveTestGame : IDisposable
             }
             scene?.Invoke(engine);
         });
+        foreach (var earlier in _running ??= new List<SaveTestGame>())
+            if (folder is not null && earlier._folder == folder.Path) earlier.Saver.WaitForWrites();
         if (preference is { } p && folder is not null)
             File.WriteAllText(folder.File("prefs.json"), $"{{\"DataSaver.LastSaveIndexKey\": {p}}}");
         var host = new HeadlessHost(definition, new EngineOptions
@@ -87,14 +96,23 @@ internal sealed class SaveTestGame : IDisposable
             Seed = 1,
             WallClock = wallClock ?? new ManualWallClock(new DateTime(2025, 3, 1, 12, 0, 0, DateTimeKind.Utc)),
         });
-        var game = new SaveTestGame(host);
+        var game = new SaveTestGame(host, folder?.Path);
+        _running.Add(game);
         if (load) game.Saver.LoadData(false);
         return game;
     }
 
     public const string Embedded = "\u0001embedded";
 
-    public int LastSlotPreference => Engine.Prefs.GetInt("DataSaver.LastSaveIndexKey", -1);
+    /// <summary>The last-slot preference once the queued writes are on disk.</summary>
+    public int LastSlotPreference
+    {
+        get
+        {
+            Saver.WaitForWrites();
+            return Engine.Prefs.GetInt("DataSaver.LastSaveIndexKey", -1);
+        }
+    }
 
     public int Count(LogLevel level, string startsWith)
     {
@@ -106,16 +124,22 @@ internal sealed class SaveTestGame : IDisposable
 
     public int FileWrites => Count(LogLevel.Info, "Saving data : ");
 
+    /// <summary>The errors logged, the queued writes' included.</summary>
     public IEnumerable<string> Errors
     {
         get
         {
+            Saver.WaitForWrites();
             foreach (var e in Log.Entries)
                 if (e.Level == LogLevel.Error) yield return e.Message;
         }
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        _running?.Remove(this);
+        Host.Dispose();
+    }
 }
 
 /// <summary>Save texts built in code for the ring tests.</summary>
