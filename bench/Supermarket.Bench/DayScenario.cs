@@ -14,15 +14,17 @@ namespace Supermarket.Bench;
 
 /// <summary>A whole shop day on the headless host: shelves kept stocked, the store open, up to four shoppers, and
 /// every payment taken as a cashier would. Prints frame times, allocation per frame and game time per real second.</summary>
-/// <remarks>Run with <c>dotnet run -c Release --project bench/Supermarket.Bench -- day</c>. Not a BenchmarkDotNet
-/// case: one day is some 50,000 frames whose spread matters more than their mean.</remarks>
+/// <remarks>Run with <c>dotnet run -c Release --project bench/Supermarket.Bench -- day</c>, or <c>day full</c> for the
+/// full store. Not a BenchmarkDotNet case: one day is some 50,000 frames whose spread matters more than their mean.</remarks>
 internal static class DayScenario
 {
-    public static int Run()
+    public static int Run(bool fullStore)
     {
         string dir = Directory.CreateTempSubdirectory("supermarket-day-bench-").FullName;
-        File.WriteAllText(Path.Combine(dir, "prefs.json"),
-            "{\"ANALYTICS_CONSENT\": 1, \"ADVERTISEMENT_CONSENT\": 1, \"APPROPRIATE_AGE\": 1}");
+        if (fullStore) FullStore.Write(dir);
+        else
+            File.WriteAllText(Path.Combine(dir, "prefs.json"),
+                "{\"ANALYTICS_CONSENT\": 1, \"ADVERTISEMENT_CONSENT\": 1, \"APPROPRIATE_AGE\": 1}");
         try
         {
             using var host = new HeadlessHost(SupermarketGame.Definition, new EngineOptions { DataFolder = dir, Seed = 3 });
@@ -92,9 +94,10 @@ internal static class DayScenario
         for (int i = 0; i < shelves.Count; i++)
         {
             var shelf = shelves[i];
-            if (shelf.HasProducts() && !ReferenceEquals(shelf.CurrentProductData, product)) continue;
+            // A shelf keeps its own product; an empty one takes the bench's.
+            var stocked = shelf.HasProducts() ? shelf.CurrentProductData ?? product : product;
             int missing = shelf.Capacity == 0 ? 12 : shelf.Capacity - shelf.Products.Count;
-            if (missing > 0) shelf.SpawnInitialProducts(product, missing);
+            if (missing > 0) shelf.SpawnInitialProducts(stocked, missing);
         }
     }
 

@@ -70,15 +70,28 @@ public class SaveBenchmarks
         _saver.SaveTrash(trash, force: false);
         for (int i = 0; i < 20; i++) _saver.SetProductPrice(i, 1.25m + i);
         _saver.SaveData();
+        _saver.WaitForWrites();
         // The benchmark log shows the size of the file one write makes.
         long size = 0;
         foreach (var file in Directory.GetFiles(_dir, "supermarket_save*")) size = Math.Max(size, new FileInfo(file).Length);
         Console.WriteLine($"// save file size: {size} bytes");
     }
 
-    /// <summary>One file write: the whole database serialized and written atomically to the next slot.</summary>
+    /// <summary>What a file write costs the frame: the whole database serialized and queued for the writer.</summary>
     [Benchmark]
     public bool WriteFile() => _saver.SaveData();
+
+    // One write each, so the disk never falls behind the measured frames.
+    [IterationCleanup(Target = nameof(WriteFile))]
+    public void WaitForTheWriter() => _saver.WaitForWrites();
+
+    /// <summary>The whole write, till it is renamed into its slot and the preference follows it.</summary>
+    [Benchmark]
+    public void WriteFileToDisk()
+    {
+        _saver.SaveData();
+        _saver.WaitForWrites();
+    }
 
     /// <summary>One load: read, parse and validate the newest slot (a fresh game each time).</summary>
     [Benchmark]

@@ -19,6 +19,7 @@ public abstract class Component
     internal bool Started;
     internal bool Live;
     internal bool PendingStart;
+    internal bool UpdateOff;
 
     public SceneObject SceneObject { get; internal set; } = null!;
 
@@ -43,6 +44,21 @@ public abstract class Component
     }
 
     public bool IsActiveAndEnabled => Live;
+
+    /// <summary>Whether the engine calls the overridden Update. A component whose per-frame work comes only now and
+    /// then turns this off while it idles, so it costs nothing per frame. Fixed and late steps are not affected.</summary>
+    /// <remarks>Turned on during a step of its hook, the component still gets that step when it comes after the one
+    /// running in creation order, as it would have with the steps left on.</remarks>
+    protected bool UpdateEnabled
+    {
+        get => !UpdateOff;
+        set
+        {
+            if (UpdateOff == !value) return;
+            UpdateOff = !value;
+            if (Live && !IsDestroyed) Engine.RefreshUpdate(this);
+        }
+    }
 
     protected GameTime Time => Engine.Time;
 

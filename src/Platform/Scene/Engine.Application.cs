@@ -11,6 +11,8 @@ public sealed partial class Engine
         IsFocused = focused;
         Broadcast(Hook.ApplicationPause, !focused);
         Broadcast(Hook.ApplicationFocus, focused);
+        // The focus-loss save must be on disk: the process may be ended while it is away.
+        if (!focused) Writer.WaitForPending();
     }
 
     /// <summary>Asks the host to end the game after this frame.</summary>
@@ -23,6 +25,7 @@ public sealed partial class Engine
         _quitting = true;
         _current = this;
         Broadcast(Hook.ApplicationQuit, false);
+        Writer.WaitForPending();
         HasQuit = true;
     }
 

@@ -13,6 +13,7 @@ public sealed partial class Engine
         if (HasQuit) throw new InvalidOperationException("The game has quit.");
         _current = this;
         Time.BeginFrame(deltaSeconds);
+        Writer.Deliver();
         RunStarts();
 
         _fixedAccumulator += Time.DeltaTime;
@@ -63,12 +64,13 @@ public sealed partial class Engine
     private void RunHook(Hook hook)
     {
         var list = _hooks[(int)hook];
-        int count = list.Prepare();
-        for (int i = 0; i < count; i++)
+        list.BeginWalk();
+        for (int i = 0; i < list.WalkEnd; i++)
         {
             var c = list[i];
             if (c is null || !c.Live) continue;
             if (!c.Started) continue; // its Start runs first, at the next frame's beginning
+            list.Walking(c);
             try
             {
                 switch (hook)
@@ -83,6 +85,7 @@ public sealed partial class Engine
                 Threw(c, hook.ToString(), e);
             }
         }
+        list.EndWalk();
     }
 
     private void StepRoutines()

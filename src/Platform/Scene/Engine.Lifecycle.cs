@@ -32,8 +32,18 @@ public sealed partial class Engine
     private void AddToHooks(Component c)
     {
         var mask = c.Hooks;
+        if (c.UpdateOff) mask &= ~HookMask.Update;
         for (int h = 0; h < HookTable.Count; h++)
             if (((int)mask & (1 << h)) != 0) _hooks[h].Add(c);
+    }
+
+    /// <summary>A live component turned its Update on or off.</summary>
+    internal void RefreshUpdate(Component c)
+    {
+        if ((c.Hooks & HookMask.Update) == 0) return;
+        var list = _hooks[(int)Hook.Update];
+        if (c.UpdateOff) list.Remove(c);
+        else if (c.HookIndex[(int)Hook.Update] < 0) list.Add(c, joinWalk: true);
     }
 
     private void RemoveFromHooks(Component c)

@@ -36,7 +36,8 @@ public sealed partial class Engine
         Random = new GameRandom(options.Seed);
         for (int i = 0; i < options.LogSinks.Count; i++) Log.AddSink(options.LogSinks[i]);
         if (options.DataFolder is not null) Data = new DataFolder(options.DataFolder);
-        Prefs = new PreferenceStore(Data is null ? null : Path.Combine(Data.Path, "prefs.json"), Log);
+        Writer = new BackgroundWriter(Log);
+        Prefs = new PreferenceStore(Data is null ? null : Path.Combine(Data.Path, "prefs.json"), Log, Writer);
         Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
         _current = this;
     }
@@ -56,6 +57,9 @@ public sealed partial class Engine
     public DataFolder? Data { get; }
 
     public PreferenceStore Prefs { get; }
+
+    /// <summary>Writes files off the frame thread, in order; the frame delivers their results.</summary>
+    public BackgroundWriter Writer { get; }
 
     public ResourceStore Resources { get; } = new();
 

@@ -5,39 +5,58 @@ using Platform.Logging;
 namespace Platform.Storage;
 
 /// <summary>The persistent key-value preference store: integers, floats and strings, kept in prefs.json.</summary>
-/// <remarks>Every change is written at once, atomically, as one JSON object of key to value.</remarks>
+/// <remarks>Every change is written atomically, as one JSON object of key to value: at once, or with a
+/// <see cref="BackgroundWriter"/> on it after the writes queued before. The background writer may set a value too
+/// (the slot a save went to), so the values are guarded.</remarks>
 public sealed class PreferenceStore
 {
+    private readonly object _gate = new();
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly List<string> _order = new();
     private readonly string? _path;
     private readonly Log _log;
+    private readonly BackgroundWriter? _writer;
+    private bool _writeQueued;
 
     /// <param name="path">The file, or null for a store that lives in memory only.</param>
-    public PreferenceStore(string? path, Log log)
+    /// <param name="writer">Writes the file off the frame thread; null writes it at once.</param>
+    public PreferenceStore(string? path, Log log, BackgroundWriter? writer = null)
     {
         _path = path;
         _log = log;
+        _writer = writer;
     }
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey(string key)
+    {
+        lock (_gate) return _values.ContainsKey(key);
+    }
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (_gate) return _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    }
 
     /// <returns>true when the key holds an integer (not a float, a string or anything else).</returns>
     public bool TryGetInt(string key, out int value)
     {
-        bool found = _values.TryGetValue(key, out var v) && v is int;
-        value = found ? (int)v! : 0;
-        return found;
+        lock (_gate)
+        {
+            bool found = _values.TryGetValue(key, out var v) && v is int;
+            value = found ? (int)v! : 0;
+            return found;
+        }
     }
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        lock (_gate) return _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    }
 
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (_gate) return _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    }
 
     public void SetInt(string key, int value) => Set(key, value);
 
@@ -55,30 +74,54 @@ public sealed class PreferenceStore
 
     public void DeleteKey(string key)
     {
-        if (!_values.Remove(key)) return;
-        _order.Remove(key);
+        lock (_gate)
+        {
+            if (!_values.Remove(key)) return;
+            _order.Remove(key);
+        }
         Save();
     }
 
     public void DeleteAll()
     {
-        _values.Clear();
-        _order.Clear();
+        lock (_gate)
+        {
+            _values.Clear();
+            _order.Clear();
+        }
         Save();
     }
 
     private void Set(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_values.TryGetValue(key, out var old) && old.Equals(value)) return;
-        if (!_values.ContainsKey(key)) _order.Add(key);
-        _values[key] = value;
+        if (!Store(key, value)) return;
         Save();
     }
+
+    private bool Store(string key, object value)
+    {
+        lock (_gate)
+        {
+            if (_values.TryGetValue(key, out var old) && old.Equals(value)) return false;
+            if (!_values.ContainsKey(key)) _order.Add(key);
+            _values[key] = value;
+            return true;
+        }
+    }
+
+    /// <summary>On the background writer, inside its current write: sets the value and writes the file now.</summary>
+    /// <returns>null, or why the file could not be written.</returns>
+    internal string? SetIntFromWriter(string key, int value) => Store(key, value) ? WriteNow() : null;
 
     /// <summary>Reads prefs.json; a missing file is an empty store, an unreadable one is kept aside with one
     /// warning and the store starts empty (every value at its default).</summary>
     public void Load()
+    {
+        lock (_gate) LoadLocked();
+    }
+
+    private void LoadLocked()
     {
         _values.Clear();
         _order.Clear();
@@ -155,7 +198,43 @@ public sealed class PreferenceStore
     private void Save()
     {
         if (_path is null) return;
+        if (_writer is null || _writer.IsWriterThread)
+        {
+            if (WriteNow() is { } problem) _log.Error(problem);
+            return;
+        }
+        lock (_gate)
+        {
+            // One queued write carries every change made before it runs.
+            if (_writeQueued) return;
+            _writeQueued = true;
+        }
+        _writer.EnqueueJob(new PreferenceWrite(this));
+    }
+
+    /// <returns>null, or why the file could not be written.</returns>
+    private string? WriteNow()
+    {
         var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        lock (_gate)
+        {
+            _writeQueued = false;
+            Serialize(buffer);
+        }
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            AtomicFile.WriteAllBytes(_path!, buffer.WrittenSpan);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"Cannot write preferences {Path.GetFileName(_path)}: {e.Message}";
+        }
+    }
+
+    private void Serialize(System.Buffers.ArrayBufferWriter<byte> buffer)
+    {
         using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
             writer.WriteStartObject();
@@ -177,15 +256,13 @@ public sealed class PreferenceStore
             }
             writer.WriteEndObject();
         }
+    }
 
-        try
+    private sealed class PreferenceWrite(PreferenceStore store) : WriteJob
+    {
+        internal override void Run()
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            AtomicFile.WriteAllBytes(_path, buffer.WrittenSpan);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"Cannot write preferences {Path.GetFileName(_path)}: {e.Message}");
+            if (store.WriteNow() is { } problem) Problem(problem);
         }
     }
 

@@ -49,9 +49,10 @@ internal sealed class OrdersHelper(TestGame game)
     /// <summary>Quits as closing the window does (the focus-loss save) and starts the same game again.</summary>
     public TestGame Restart(DateTime? utcNow = null) => game.Restart(dir => TestGame.ForOrders(dir, utcNow));
 
-    /// <summary>A copy of the data folder as it is on disk now, as a kill would leave it (no quit save).</summary>
+    /// <summary>A copy of the data folder as a kill would leave it once the queued writes are done (no quit save).</summary>
     public string CopyFilesAsKilled()
     {
+        game.Engine.Writer.WaitForPending();
         string copy = Directory.CreateTempSubdirectory("supermarket-orders-killed-").FullName;
         foreach (string file in Directory.GetFiles(game.DataDir))
             File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));

@@ -9,7 +9,15 @@ internal sealed class SaveHelper(TestGame game)
 {
     public GameTimeManager? Clock => game.Engine.Singletons.Get<GameTimeManager>();
 
-    public int LastSlotPreference => game.Engine.Prefs.GetInt("DataSaver.LastSaveIndexKey", -1);
+    /// <summary>The last-slot preference once the queued writes are on disk.</summary>
+    public int LastSlotPreference
+    {
+        get
+        {
+            game.Saver.WaitForWrites();
+            return game.Engine.Prefs.GetInt("DataSaver.LastSaveIndexKey", -1);
+        }
+    }
 
     public int Count(LogLevel level, string startsWith)
     {
@@ -21,10 +29,12 @@ internal sealed class SaveHelper(TestGame game)
 
     public int FileWrites => Count(LogLevel.Info, "Saving data : ");
 
+    /// <summary>The errors logged, the queued writes' included.</summary>
     public IEnumerable<string> Errors
     {
         get
         {
+            game.Saver.WaitForWrites();
             foreach (var e in game.Log.Entries)
                 if (e.Level == LogLevel.Error) yield return e.Message;
         }

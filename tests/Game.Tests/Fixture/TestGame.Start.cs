@@ -31,6 +31,10 @@ internal sealed partial class TestGame
     private static TestGame Start(GameDefinition definition, string? dataDir, int seed, ManualWallClock clock, int width,
         int height, bool owns)
     {
+        // A game started on a folder that a running game writes comes after its queued writes, as a restart of the
+        // process would.
+        foreach (var earlier in _running ??= [])
+            if (dataDir is not null && earlier.DataDir == dataDir) earlier.Engine.Writer.WaitForPending();
         var host = new HeadlessHost(definition, new EngineOptions
         {
             DataFolder = dataDir,
@@ -39,7 +43,9 @@ internal sealed partial class TestGame
             ScreenWidth = width,
             ScreenHeight = height,
         });
-        return new TestGame(host, dataDir, clock, owns);
+        var game = new TestGame(host, dataDir, clock, owns);
+        _running.Add(game);
+        return game;
     }
 
     /// <summary>A new data folder with the three consents stored, or the given one given them if it has no preferences.</summary>

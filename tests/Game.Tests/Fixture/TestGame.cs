@@ -21,6 +21,9 @@ internal sealed partial class TestGame : IDisposable
 {
     public static readonly DateTime Epoch = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
 
+    // The games of this test thread still running.
+    [ThreadStatic] private static List<TestGame>? _running;
+
     private bool _ownsFolder;
 
     private TestGame(HeadlessHost host, string? dataDir, ManualWallClock clock, bool ownsFolder)
@@ -104,6 +107,7 @@ internal sealed partial class TestGame : IDisposable
 
     public void Dispose()
     {
+        _running?.Remove(this);
         Host.Dispose();
         if (_ownsFolder) TryDelete(DataDir);
     }

@@ -60,6 +60,7 @@ public sealed class DataSaverTests
 
         saver.IncreaseCheckouts();
         Assert.Equal(1, game.Save.FileWrites);
+        saver.WaitForWrites();
 
         using var again = TestGame.StartSave(folder);
         Assert.Equal((40000f, true, 1, 3, true, 1), (again.Saver.GetDayTime(), again.Saver.GetShopOpen(), again.Saver.GetReviewAsks(),

@@ -266,7 +266,7 @@ public sealed class SaveRingTests
         for (int i = 1; i < 4; i++) Directory.CreateDirectory(folder.Slot(i));
         string first = folder.ReadSlot(0);
 
-        Assert.False(game.Saver.SaveData());
+        game.Saver.SaveData();
 
         Assert.Equal(4, game.Save.Errors.Count());
         Assert.Contains("No save slot could be written; the change stays pending and the saves on disk are unchanged", game.Save.Errors);

@@ -85,6 +85,7 @@ public sealed class SavedListsTests
         game.Saver.SaveStoreItems([item], force: false);
         item.Usages = 2;
         game.Saver.SaveData();
+        game.Saver.WaitForWrites();
 
         Assert.Contains("\"Usages\":2", folder.ReadSlot(1));
     }

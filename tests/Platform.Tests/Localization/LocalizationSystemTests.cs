@@ -82,8 +82,9 @@ public sealed class LocalizationSystemTests
         string folder = Directory.CreateTempSubdirectory("loc-test-").FullName;
         try
         {
-            var (_, first, _) = Start(folder);
+            var (engine, first, _) = Start(folder);
             first.SelectLocale("ar");
+            engine.Quit();
 
             var (_, second, _) = Start(folder);
             Assert.Equal("ar", second.SelectedLocale?.Code);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Platform.Scene;
+using Platform.Storage;
 
 namespace Game.Core.Save;
 
@@ -20,6 +21,9 @@ public sealed partial class DataSaver : Singleton<DataSaver>
     private bool _dataLoaded;
     private double _lastSaveTime;
     private int _currentSlot;
+    // The slot of the last write known to be on disk, and the write queued last while its result is out.
+    private int _writtenSlot;
+    private FileWrite? _lastWrite;
     private readonly HashSet<int> _failedSlots = new();
     private decimal _dollars;
     // Kept between saves: a full store's file is larger than the large-object threshold.
@@ -64,7 +68,7 @@ public sealed partial class DataSaver : Singleton<DataSaver>
 
         var result = _ring.Load(preferred, firstSave, forceNew);
         _data = result.Database;
-        _currentSlot = result.Slot;
+        _currentSlot = _writtenSlot = result.Slot;
         if (result.FirstSaveWritten) Engine.Prefs.SetInt(SaveKeys.LastSaveIndexPreference, result.Slot);
         AddMissingWorldTables();
         DataReady();
@@ -94,10 +98,12 @@ public sealed partial class DataSaver : Singleton<DataSaver>
         _data.Add(table, entry, value, new IntType(0));
     }
 
-    /// <summary>Writes the whole database to the next slot of the ring, or to the one after when that slot cannot
-    /// be written. Nothing happens before the load.</summary>
-    /// <returns>false when no slot could be written; the errors are logged, the last-slot preference stays, and
-    /// the change stays pending so the timed save tries again.</returns>
+    /// <summary>Builds the file of the whole database and queues its write to the next slot of the ring, or to the
+    /// one after when that slot cannot be written. Nothing happens before the load.</summary>
+    /// <remarks>The file is written, flushed and renamed on the background writer, after every write queued before,
+    /// and the last-slot preference follows its rename there. When no slot can be written, the errors are logged,
+    /// the preference stays, and the change stays pending so the timed save tries again.</remarks>
+    /// <returns>false before the load.</returns>
     public bool SaveData()
     {
         if (!_dataLoaded) return false;
@@ -118,22 +124,42 @@ public sealed partial class DataSaver : Singleton<DataSaver>
             _currentSlot = slot; // a game without a data folder keeps its save in memory
             return true;
         }
-        for (int i = 0; i < order.Length; i++)
+        var write = _ring!.Write(order, file.Written);
+        write.ThenSetPreference(Engine.Prefs, SaveKeys.LastSaveIndexPreference, order);
+        var slots = order.ToArray();
+        write.Completed = done => Written(done, slots);
+        // The next save goes after this one; a failure here moves it back when the result comes.
+        _lastWrite = write;
+        _currentSlot = slot;
+        Engine.Writer.Enqueue(write);
+        return true;
+    }
+
+    /// <summary>Blocks until every queued save write is on disk and its result is in.</summary>
+    public void WaitForWrites() => Engine.Writer.WaitForPending();
+
+    private void Written(FileWrite write, int[] slots)
+    {
+        for (int i = 0; i < slots.Length; i++)
         {
-            if (!_ring!.TryWrite(order[i], file.Written))
-            {
-                _failedSlots.Add(order[i]);
-                continue;
-            }
-            _failedSlots.Remove(order[i]);
-            if (i > 0) Log.Info($"Saved to {SaveRing.Names[order[i]]} instead");
-            _currentSlot = order[i];
-            Engine.Prefs.SetInt(SaveKeys.LastSaveIndexPreference, order[i]);
-            return true;
+            if (write.Failure(i) is not { } failure) continue;
+            Log.Error($"Cannot write save {SaveRing.Names[slots[i]]}: {failure}");
+            _failedSlots.Add(slots[i]);
         }
-        _needSave = true;
-        Log.Error("No save slot could be written; the change stays pending and the saves on disk are unchanged");
-        return false;
+        bool latest = ReferenceEquals(write, _lastWrite);
+        if (latest) _lastWrite = null;
+        if (write.WrittenIndex < 0)
+        {
+            _needSave = true;
+            if (latest) _currentSlot = _writtenSlot;
+            Log.Error("No save slot could be written; the change stays pending and the saves on disk are unchanged");
+            return;
+        }
+        int slot = slots[write.WrittenIndex];
+        _failedSlots.Remove(slot);
+        _writtenSlot = slot;
+        if (write.WrittenIndex > 0) Log.Info($"Saved to {SaveRing.Names[slot]} instead");
+        if (latest) _currentSlot = slot;
     }
 
     // The slots after the current one in ring order, those that failed this session last. A slot that cannot

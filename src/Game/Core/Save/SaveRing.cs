@@ -240,6 +240,15 @@ internal sealed class SaveRing
         }
     }
 
+    /// <summary>A write of the content to the first of the slots that takes it, for the background writer.</summary>
+    public FileWrite Write(ReadOnlySpan<int> slots, ReadOnlySpan<byte> content)
+    {
+        if (_folder is null) throw new InvalidOperationException("A save kept in memory is not written.");
+        Span<string> paths = new string[slots.Length];
+        for (int i = 0; i < slots.Length; i++) paths[i] = PathOf(slots[i])!;
+        return new FileWrite(paths, content);
+    }
+
     /// <param name="Slot">The slot loaded or placed; the next write goes to the one after it.</param>
     /// <param name="FirstSaveWritten">The first save reached its slot on disk.</param>
     public readonly record struct LoadResult(SaveDatabase Database, int Slot, bool FirstSave, bool FirstSaveWritten);

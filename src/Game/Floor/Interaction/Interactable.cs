@@ -23,6 +23,9 @@ public abstract class Interactable : Component
     private InteractionSystem? _interaction;
     private GameManager? _game;
 
+    // Thousands stand in a full store and only a pressed one has per-frame work.
+    protected Interactable() => UpdateEnabled = false;
+
     // Set in the scene.
     public ActionType DefaultAction { get; set; } = ActionType.PICK_UP;
 
@@ -76,6 +79,7 @@ public abstract class Interactable : Component
     public void StartLongClickCheck()
     {
         _press.Start(Engine.Input.PointerPosition);
+        UpdateEnabled = true;
         if (SupportsLongClick()) UI?.StartLongClick();
     }
 
@@ -133,8 +137,12 @@ public abstract class Interactable : Component
 
     public virtual void HandleLongClick() { }
 
-    /// <summary>The per-frame step: the long-press check.</summary>
-    protected override void Update() => LongClickStep();
+    /// <summary>The per-frame step: the long-press check, and only while a press is timed.</summary>
+    protected sealed override void Update()
+    {
+        LongClickStep();
+        if (!_press.IsChecking) UpdateEnabled = false;
+    }
 
     public virtual bool ShouldDisplayLongClickInteractionHint() => false;
 
