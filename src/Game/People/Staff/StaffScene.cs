@@ -66,8 +66,8 @@ internal static class StaffScene
         // Above the player's view while it is on.
         camera.Depth = 10;
         var rig = obj.AddComponent<CameraRig>();
-        rig.FollowOffset = new Vector3(0.55f, 1.55f, -1.9f);
-        rig.LookAtOffset = new Vector3(0f, 1.35f, 0f);
+        rig.FollowOffset = new Vector3(0.6f, 1.7f, -2.3f);
+        rig.LookAtOffset = new Vector3(0f, 1.5f, 0f);
         return camera;
     }
 
@@ -93,7 +93,7 @@ internal static class StaffScene
         SceneBuilder.Mesh(engine, "CapBrim", f.Head, MeshShape.Box, new Vector3(0f, 0.16f, -0.15f), new Vector3(0.2f, 0.015f, 0.12f), Cap);
 
         var sign = engine.CreateObject("DollarSign", root.Transform);
-        sign.Transform.LocalPosition = new Vector3(0f, 2.3f, 0f);
+        sign.Transform.LocalPosition = new Vector3(0f, 2.1f, 0f);
         var dollar = sign.AddComponent<WorldText>();
         dollar.Text = "$";
         dollar.Height = 0.32f;

@@ -204,6 +204,7 @@ public sealed class WorkerNPC : Interactable
         _talk = talk;
         PlayIdleAnimation();
         StopWalking();
+        ShowOutline(false);
         if (_players?._playerObject?._cameraTransform is { } eye) LookTowards(eye.Position);
         ShowDollarSign();
         _game.StartWorkerSalaryNegotiations(talk);
