@@ -74,6 +74,7 @@ public static class StoreScene
         gameManager.Services.StandIns.UseFurniture(gameManager.Services, furnitureManager);
 
         Game.People.Shoppers.ShopperScene.Build(engine, managers, gameManager.Services);
+        Game.People.Staff.StaffScene.Build(engine, managers, gameManager);
         OrdersScene.Build(engine, managers, gameManager, productManager);
         ShopScene.Build(engine, gameManager, productManager, catalogue);
         InteractionScene.Build(engine, catalogue, player, gameManager);

@@ -3,6 +3,7 @@ using Game.Core.Catalogue;
 using Game.Core.Sound;
 using Game.Management;
 using Game.People.Screens;
+using Game.People.Staff;
 using Game.UI.Placeholders;
 using Platform.Localization;
 using Platform.Scene;

@@ -45,7 +45,7 @@ public static partial class UIScene
         ui.TutorialScreen = UIKit.Screen<TutorialMessageScreen>(canvas, "TutorialScreen", startHidden: true);
         ui.GiveChangeScreen = UIKit.Screen<GiveChangeScreen>(canvas, "GiveChangeScreen", startHidden: true);
         ui.TerminalScreen = UIKit.Screen<TerminalScreen>(canvas, "TerminalScreen", startHidden: true);
-        ui.WorkerNegotiations = UIKit.Screen<WorkerNegotiationsScreen>(canvas, "WorkerNegotiations", startHidden: true);
+        ui.WorkerNegotiations = BuildNegotiationScreen(canvas);
         ui.SelectMusicScreen = Placeholder<SelectMusicScreen>(canvas, "SelectMusicScreen", "UI_SELECT_MUSIC", null);
         ui.ControlsTutorialScreen = UIKit.Screen<ControlsTutorialScreen>(canvas, "ControlsTutorialScreen", startHidden: true);
         ui.SettingsScreen = Placeholder<SettingsScreen>(canvas, "SettingsScreen", "UI_SETTINGS", null);

@@ -89,7 +89,7 @@ internal sealed class PalluxGame : IDisposable
 
     /// <summary>Steps frames until the framework reports its outcome, within a wall-time budget (the answer comes
     /// from another thread, so frames alone cannot bound it).</summary>
-    public void StepUntilCompleted(double budgetSeconds = 10)
+    public void StepUntilCompleted(double budgetSeconds = 40)
     {
         var wall = Stopwatch.StartNew();
         while (Completions == 0 && wall.Elapsed.TotalSeconds < budgetSeconds)

@@ -65,6 +65,19 @@ public sealed partial class DataSaver
     /// <summary>File write.</summary>
     public void IncreaseHireCount() => Increment(HireCount);
 
+    /// <summary>A hire: takes the salary and the premium price and counts the hire, in one file write, so a hire is
+    /// never on disk half paid.</summary>
+    /// <returns>false, with nothing changed, when either currency falls short.</returns>
+    public bool TryPayForHire(decimal dollars, int premium)
+    {
+        if (!HasEnoughMoney(dollars) || GetPremium() < premium) return false;
+        SetDollars(GetDollars() - dollars);
+        Slot<IntType>(PlayerTable, PlayerEntry, Premium).Value = ClampedSum(GetPremium(), -(long)premium);
+        Slot<IntType>(PlayerTable, PlayerEntry, HireCount).Value = GetHireCount() + 1;
+        SaveData();
+        return true;
+    }
+
     public int GetTutorialStep() => ReadInt(PlayerTable, PlayerEntry, TutorialStep);
 
     /// <summary>File write.</summary>

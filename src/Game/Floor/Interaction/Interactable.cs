@@ -23,8 +23,11 @@ public abstract class Interactable : Component
     private InteractionSystem? _interaction;
     private GameManager? _game;
 
-    // Thousands stand in a full store and only a pressed one has per-frame work.
-    protected Interactable() => UpdateEnabled = false;
+    // Thousands stand in a full store and only a pressed one has per-frame work, unless a kind steps every frame.
+    protected Interactable() => UpdateEnabled = StepsEveryFrame;
+
+    /// <summary>True for a kind with work of its own every frame (<see cref="FrameStep"/>); read at creation.</summary>
+    protected virtual bool StepsEveryFrame => false;
 
     // Set in the scene.
     public ActionType DefaultAction { get; set; } = ActionType.PICK_UP;
@@ -141,8 +144,12 @@ public abstract class Interactable : Component
     protected sealed override void Update()
     {
         LongClickStep();
-        if (!_press.IsChecking) UpdateEnabled = false;
+        if (StepsEveryFrame) FrameStep();
+        else if (!_press.IsChecking) UpdateEnabled = false;
     }
+
+    /// <summary>A kind's own per-frame work, called every frame when <see cref="StepsEveryFrame"/> is true.</summary>
+    protected virtual void FrameStep() { }
 
     public virtual bool ShouldDisplayLongClickInteractionHint() => false;
 

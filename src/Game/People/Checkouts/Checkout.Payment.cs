@@ -105,12 +105,22 @@ public sealed partial class Checkout
         return true;
     }
 
-    /// <summary>A hired cashier's collection; books only a payment still open.</summary>
-    public void AutoProceedWithPayment()
+    /// <summary>A hired cashier's collection: books the amount due of the shopper served, once.</summary>
+    /// <remarks>Only the booking: no change or terminal screen, no hint, no cash drawn and no early next shopper,
+    /// which belong to the player's payment. Nothing is booked unless the shopper served is still first in the
+    /// queue with its belt scanned empty, so a shopper who fled a fire pays nothing.</remarks>
+    /// <returns>Whether a payment was booked.</returns>
+    public bool AutoProceedWithPayment()
     {
-        if (!_paymentOpen || _currentClient is not { HasLeft: false }) return;
+        if (_serviceClosed || _currentClient is not { HasLeft: false } client || !CheckCanCheckout(client)) return false;
+        if (_checkoutedProducts is not { Count: 0 }) return false;
+        CardPaymentView?.SetActive(false);
         HandlePaymentCorrect(_currentPayment);
+        return true;
     }
+
+    /// <summary>A service is open for a shopper still first in the queue.</summary>
+    public bool IsServing => !_serviceClosed && _currentClient is { HasLeft: false } client && CheckCanCheckout(client);
 
     private bool IsPayable(CheckoutType type) => _paymentOpen && _paymentType == type && _currentClient is { HasLeft: false };
 

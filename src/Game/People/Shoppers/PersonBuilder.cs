@@ -10,6 +10,13 @@ namespace Game.People.Shoppers;
 /// <summary>The parts of a built person other components attach to.</summary>
 internal readonly record struct PersonParts(SceneObject Root, ClientModel Model, Transform Hand, Transform Bag, Transform Money);
 
+/// <summary>A built figure's bones and markers, before anything animates it.</summary>
+internal readonly record struct PersonFigure(SceneObject Root, Transform Body, Transform Head, Transform LeftArm, Transform RightArm,
+    Transform LeftLeg, Transform RightLeg, Transform Hand, Transform Bag, Transform Money, SceneObject ShoppingBag);
+
+/// <summary>Clothes that replace a figure's drawn shirt and trousers (a uniform).</summary>
+internal readonly record struct PersonOutfit(Material Shirt, Material Trousers);
+
 /// <summary>Builds a person from generated meshes: body, head, arms and legs on pivots at the neck, shoulders and
 /// hips, in colours and heights drawn from the game's random source, with the animator that poses them.</summary>
 internal static class PersonBuilder
@@ -22,6 +29,22 @@ internal static class PersonBuilder
 
     public static PersonParts Build(Engine engine, string name, Transform? parent, GameRandom random)
     {
+        var f = BuildFigure(engine, name, parent, random, null);
+        f.Root.AddComponent<Animator>();
+        var model = f.Root.AddComponent<ClientModel>();
+        model.Body = f.Body;
+        model.Head = f.Head;
+        model.LeftArm = f.LeftArm;
+        model.RightArm = f.RightArm;
+        model.LeftLeg = f.LeftLeg;
+        model.RightLeg = f.RightLeg;
+        model.ShoppingBag = f.ShoppingBag;
+        return new PersonParts(f.Root, model, f.Hand, f.Bag, f.Money);
+    }
+
+    /// <summary>The figure alone, without an animator or model; an outfit replaces the drawn shirt and trousers.</summary>
+    public static PersonFigure BuildFigure(Engine engine, string name, Transform? parent, GameRandom random, PersonOutfit? outfit)
+    {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(random);
         var root = engine.CreateObject(name, parent);
@@ -32,6 +55,11 @@ internal static class PersonBuilder
         var legs = Trousers[ShopperRules.Pick(random.Value, Trousers.Length)];
         var skin = Skins[ShopperRules.Pick(random.Value, Skins.Length)];
         var hair = Hair[ShopperRules.Pick(random.Value, Hair.Length)];
+        if (outfit is { } clothes)
+        {
+            shirt = clothes.Shirt;
+            legs = clothes.Trousers;
+        }
 
         var body = engine.CreateObject("Body", figure).Transform;
         SceneBuilder.Mesh(engine, "Torso", body, MeshShape.Capsule, new Vector3(0f, 1.22f, 0f), new Vector3(0.42f, 0.7f, 0.26f), shirt);
@@ -50,17 +78,7 @@ internal static class PersonBuilder
         var bagSpot = SceneBuilder.Marker(engine, "BoughtProductParent", leftArm, new Vector3(0f, -0.7f, 0f));
         var bag = SceneBuilder.Box(engine, "ShoppingBag", bagSpot, new Vector3(-0.12f, -0.2f, -0.08f), new Vector3(0.12f, 0.08f, 0.08f), BagMaterial);
         bag.SetActive(false);
-
-        root.AddComponent<Animator>();
-        var model = root.AddComponent<ClientModel>();
-        model.Body = body;
-        model.Head = head;
-        model.LeftArm = leftArm;
-        model.RightArm = rightArm;
-        model.LeftLeg = leftLeg;
-        model.RightLeg = rightLeg;
-        model.ShoppingBag = bag;
-        return new PersonParts(root, model, hand, bagSpot, money);
+        return new PersonFigure(root, body, head, leftArm, rightArm, leftLeg, rightLeg, hand, bagSpot, money, bag);
     }
 
     // A limb hangs from its pivot, so turning the pivot swings it from the shoulder or hip.

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Platform.Navigation;
 using Platform.Scene;
+using Platform.Tweening;
 
 namespace Game.People.Shoppers;
 
@@ -13,6 +14,7 @@ public sealed class WalkingClient : Component
     public const float ArrivalDistance = 0.1f;
     public const float ClosestRadius = 5f;
     public const float StuckSeconds = 4f;
+    public const float LookSeconds = 0.3f;
     private const float Headway = 0.05f;
 
     private readonly NavPath _path = new();
@@ -52,6 +54,17 @@ public sealed class WalkingClient : Component
         _checking = false;
         _moveDone = null;
         _agent?.ResetPath();
+    }
+
+    /// <summary>Turns the person to face the target in the horizontal plane.</summary>
+    /// <returns>The turn, or null when the target is straight above or below.</returns>
+    public Tween? LookTowards(Vector3 target, float seconds = LookSeconds)
+    {
+        var to = target - Transform.Position;
+        to.Y = 0f;
+        if (to.LengthSquared() < 1e-8f) return null;
+        Transform.KillTweens();
+        return Transform.TweenRotate(Transform.LookRotation(to, Vector3.UnitY), seconds);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
