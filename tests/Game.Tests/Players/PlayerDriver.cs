@@ -61,7 +61,7 @@ internal sealed class PlayerDriver
     /// <summary>Degrees above the horizon the camera looks.</summary>
     public float Pitch => MathF.Asin(Math.Clamp(Player.CameraTransform.Forward.Y, -1f, 1f)) * 180f / MathF.PI;
 
-    // ---- keyboard ----
+    // Keyboard.
 
     public void Step(int frames = 1) => Host.StepFrames(frames);
 
@@ -98,7 +98,7 @@ internal sealed class PlayerDriver
         Press(Key.Enter);
     }
 
-    // ---- mouse ----
+    // Mouse.
 
     /// <summary>Moves the mouse by the pixels over one frame: with the cursor captured in the world, that looks.</summary>
     public void Look(Vector2 pixels)
@@ -162,7 +162,7 @@ internal sealed class PlayerDriver
         else Tap($"HUD/Actions/Action{index + 1}");
     }
 
-    // ---- eyes ----
+    // Eyes.
 
     /// <summary>Where a world point shows in the window; false when it is behind the camera.</summary>
     public bool TryPixelOf(Vector3 world, out Vector2 pixel) => ScreenProjection.TryPixelOf(Camera, Width, Height, world, out pixel);
@@ -194,7 +194,7 @@ internal sealed class PlayerDriver
         return string.Join("/", names);
     }
 
-    // ---- turning and walking ----
+    // Turning and walking.
 
     /// <summary>Turns by mouse motion until the crosshair is on the point.</summary>
     public void LookAt(Vector3 point, float toleranceDegrees = 1f, int maxFrames = 240)

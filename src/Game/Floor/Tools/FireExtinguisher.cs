@@ -19,7 +19,7 @@ public sealed class FireExtinguisher : HandTool
 
     public FireExtinguisher() => _sprayEnded = SprayEnded;
 
-    // ---- set in the scene ----
+    // Set in the scene.
 
     public Transform? Hose { get; set; }
 

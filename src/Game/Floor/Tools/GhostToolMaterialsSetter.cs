@@ -12,7 +12,7 @@ public sealed class GhostToolMaterialsSetter : Component
 
     private readonly Dictionary<MeshRenderer, Material[]> _originalMaterials = new();
 
-    // ---- set in the scene ----
+    // Set in the scene.
 
     public MeshRenderer[] Renderers { get; set; } = [];
 

@@ -15,9 +15,15 @@ public abstract class HandTool : GrabbedObject, IFinishable, IHasHoldPosition, I
 {
     private Vector3 _restWorldPosition;
     private Quaternion _restRotation;
+    // Resolved once on first use: the tools are built with the store, before the managers and the interaction system.
     private StoreItemsManager? _usages;
+    private InteractionSystem? _interaction;
 
-    // ---- set in the scene ----
+    private StoreItemsManager? Usages => _usages ??= StoreItemsManager.Instance;
+
+    private InteractionSystem? Interactions => _interaction ??= InteractionSystem.Instance;
+
+    // Set in the scene.
 
     /// <summary>The action named while locked; its label shows when the locked tool is aimed at.</summary>
     public ActionType DefaultActionLocked { get; set; } = ActionType.ITEM_LOCKED;
@@ -40,7 +46,7 @@ public abstract class HandTool : GrabbedObject, IFinishable, IHasHoldPosition, I
     /// <summary>Euler degrees in the hand.</summary>
     public Vector3 LocalHoldRotation { get; set; }
 
-    // ---- state ----
+    // State.
 
     public bool IsLocked { get; private set; }
 
@@ -105,7 +111,7 @@ public abstract class HandTool : GrabbedObject, IFinishable, IHasHoldPosition, I
         bool changed = locked != IsLocked;
         IsLocked = locked;
         // An aimed tool names its locked action, or its own, at once.
-        if (changed) InteractionSystem.Instance?.RefreshTarget(this);
+        if (changed) Interactions?.RefreshTarget(this);
     }
 
     public abstract bool CanInteractWith(Interactable target);
@@ -119,7 +125,7 @@ public abstract class HandTool : GrabbedObject, IFinishable, IHasHoldPosition, I
     /// <summary>Takes the use of a job done; the last one puts the held tool back and locks it.</summary>
     protected void ConsumeUsage()
     {
-        if (StoreItemData is { } item && (_usages ??= StoreItemsManager.Instance) is { } usages) usages.Consume(item);
+        if (StoreItemData is { } item && Usages is { } usages) usages.Consume(item);
     }
 
     protected void MarkPutBack()

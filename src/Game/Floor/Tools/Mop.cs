@@ -27,7 +27,7 @@ public sealed class Mop : HandTool
         _strokeEnded = StrokeEnded;
     }
 
-    // ---- set in the scene ----
+    // Set in the scene.
 
     /// <summary>Speed factor of the cleaning stroke.</summary>
     public float CleanAnimationTimeScale { get; set; } = 1f;

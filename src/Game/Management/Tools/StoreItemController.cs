@@ -14,7 +14,7 @@ public sealed class StoreItemController : Component
     private InteractionSystem? _interaction;
     private bool _listening;
 
-    // ---- set in the scene ----
+    // Set in the scene.
 
     public GrabbedObject? ItemObject { get; set; }
 

@@ -7,6 +7,10 @@ namespace Game.Management.Tools;
 /// <summary>One tool on sale: its name and picture on the tools page, its price and the uses one purchase adds.</summary>
 public sealed class StoreItemData : IBuyable
 {
+    // Loaded from the catalogue with no engine: the running game's managers are found on first use.
+    private DataSaver? _saver;
+    private GameManager? _game;
+
     public StoreItemType ItemType { get; set; } = StoreItemType.Mop;
 
     public string NameLocalizationKey { get; set; } = string.Empty;
@@ -23,10 +27,14 @@ public sealed class StoreItemData : IBuyable
 
     public string GetName() => NameLocalizationKey;
 
-    public bool CanAfford() => DataSaver.Instance is { } saver && saver.HasEnoughMoney(PriceMoney);
+    public bool CanAfford() => Saver is { } saver && saver.HasEnoughMoney(PriceMoney);
 
     /// <summary>Takes the price from the dollars (stored at once); nothing when they do not suffice.</summary>
     /// <returns>Whether the price was taken.</returns>
     public bool ConsumePriceMoney() =>
-        CanAfford() && StaticInstance<GameManager>.Instance is { } flow && flow.DecreaseDollars(PriceMoney);
+        CanAfford() && Game is { } flow && flow.DecreaseDollars(PriceMoney);
+
+    private DataSaver? Saver => _saver ??= DataSaver.Instance;
+
+    private GameManager? Game => _game ??= StaticInstance<GameManager>.Instance;
 }

@@ -21,7 +21,7 @@ public sealed class StoreItemEntryView : Component
     private bool _listeningToStrings;
     private int _shownUsages = int.MinValue;
 
-    // ---- set in the scene ----
+    // Set in the scene.
 
     public Label? ItemNameText { get; set; }
 

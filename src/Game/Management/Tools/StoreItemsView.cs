@@ -10,7 +10,7 @@ public sealed class StoreItemsView : Component
     private readonly List<StoreItemEntryView> _views = new();
     private bool _listening;
 
-    // ---- set in the scene ----
+    // Set in the scene.
 
     /// <summary>The rect that holds the entries.</summary>
     public RectTransform? ContentRoot { get; set; }

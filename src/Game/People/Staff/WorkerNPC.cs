@@ -167,7 +167,7 @@ public sealed class WorkerNPC : Interactable
         if (State == WorkerState.Working) _brain?.Shutdown();
     }
 
-    // ---- the interactable ----
+    // The interactable.
 
     protected override void OnInteractionAction(InteractionSystem system)
     {
