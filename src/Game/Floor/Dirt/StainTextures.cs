@@ -18,11 +18,11 @@ public static class StainTextures
         var random = new GameRandom(311);
         var lobes = Lobes(random, 7);
         var drops = Drops(random, 6, 0.72f, 0.9f);
-        var mud = new Color(0.36f, 0.26f, 0.16f);
+        var mud = new Color(0.3f, 0.21f, 0.12f);
         return Paint("Puddle", (u, v) =>
         {
             float r = Radius(u, v, lobes) / 0.62f;
-            float a = Edge(r) * (0.55f + 0.35f * (1f - r));
+            float a = Edge(r) * (0.7f + 0.25f * (1f - r));
             a = MathF.Max(a, DropAlpha(u, v, drops));
             return mud.WithAlpha(a);
         });
@@ -39,7 +39,7 @@ public static class StainTextures
         {
             float r = Radius(u, v, lobes) / 0.5f;
             float ring = MathF.Exp(-MathF.Pow((r - 0.92f) / 0.09f, 2f));
-            float a = Edge(r) * 0.35f + ring * 0.55f;
+            float a = Edge(r) * 0.5f + ring * 0.45f;
             a = MathF.Max(a, DropAlpha(u, v, drops) * 0.8f);
             return coffee.WithAlpha(Math.Clamp(a, 0f, 0.9f));
         });
@@ -60,7 +60,7 @@ public static class StainTextures
                 a = MathF.Max(a, Ellipse(u - cx, v - cy - 0.3f, 0.1f, 0.09f));
             }
             float grain = 0.75f + 0.25f * MathF.Sin(u * 41f) * MathF.Sin(v * 37f);
-            return dirt.WithAlpha(a * 0.7f * grain);
+            return dirt.WithAlpha(a * 0.85f * grain);
         });
     }
 

@@ -65,9 +65,9 @@ public static class FireScene
         spray.LifetimeSeconds = 0.9f;
         spray.StartSpeed = 2.6f;
         spray.SpreadDegrees = 55f;
-        spray.StartSize = 0.035f;
-        spray.EndSize = 0.09f;
-        spray.StartColor = new Color(0.78f, 0.9f, 1f, 0.85f);
+        spray.StartSize = 0.06f;
+        spray.EndSize = 0.16f;
+        spray.StartColor = new Color(0.55f, 0.75f, 1f, 0.9f);
         spray.EndColor = new Color(0.85f, 0.93f, 1f, 0f);
         spray.GravityY = -9.8f;
         spray.Drag = 0.3f;
@@ -93,7 +93,7 @@ public static class FireScene
         var flames = flamesObj.AddComponent<ParticleEffect>();
         flames.Looping = true;
         flames.Additive = true;
-        flames.EmissionRate = 70f + 50f * halfWidth;
+        flames.EmissionRate = 45f + 40f * halfWidth;
         flames.MaxParticles = 160;
         flames.LifetimeSeconds = 0.75f;
         flames.StartSpeed = 0.9f;
@@ -101,7 +101,7 @@ public static class FireScene
         flames.StartRadius = halfWidth;
         flames.StartSize = 0.42f;
         flames.EndSize = 0.12f;
-        flames.StartColor = new Color(1f, 0.78f, 0.3f, 0.95f);
+        flames.StartColor = new Color(1f, 0.62f, 0.2f, 0.55f);
         flames.EndColor = new Color(0.95f, 0.22f, 0.04f, 0f);
         flames.GravityY = 1.6f;
         flames.Seed = 901;
