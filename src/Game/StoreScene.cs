@@ -53,6 +53,7 @@ public static class StoreScene
         gameManager.mainUIManager = UIScene.Build(engine, managers, gameManager);
         PlayerControlsScene.Build(gameManager.mainUIManager);
         gameManager.VirtualCam = player.CameraTransform?.SceneObject.GetComponent<Camera>();
+        Game.Services.ServicesScene.Build(engine, managers, gameManager);
         engine.CreateObject("DataSaver", managers).AddComponent<DataSaver>();
         engine.CreateObject("LocalizationManager", managers).AddComponent<LocalizationManager>();
         SoundScene.Build(engine, managers);
