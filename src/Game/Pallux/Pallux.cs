@@ -156,7 +156,7 @@ public static partial class Pallux
             options.MaxContentEntries, options.ContentMaxBytes);
         state.ContentManager = content;
         content.OnContentDownloaded += RaiseContentDownloaded;
-        var crossPromo = new CrossPromoManager();
+        var crossPromo = new CrossPromoManager(state.Engine.Prefs);
         state.CrossPromoManager = crossPromo;
         crossPromo.OnInitialized += RaiseCrossPromoReady;
         content.OnContentDownloaded += FeedCrossPromo;
