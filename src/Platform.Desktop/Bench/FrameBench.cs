@@ -1,0 +1,174 @@
+using System.Diagnostics;
+using System.Globalization;
+using Platform.Desktop.Rendering;
+using Platform.Desktop.UI;
+using Platform.Hosting;
+using Platform.Rendering;
+using Platform.Scene;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Platform.Desktop.Bench;
+
+/// <summary>Renders games in one window in rounds, each game's run after a run of 200 bare lit cubes, and prints
+/// each game's frame phases (median / 95th percentile / worst, ms) and its frame over the cubes' frame.</summary>
+/// <remarks>The games step a fixed 1/60 s per frame; each phase ends with glFinish so a software renderer's queued
+/// work lands in the phase that queued it.</remarks>
+public static class FrameBench
+{
+    private const float FrameTime = 1f / 60f;
+
+    /// <returns>0, or <see cref="DesktopHost.ExitNoDisplay"/> without a display.</returns>
+    public static int Run(IReadOnlyList<FrameBenchCase> cases, int width, int height, int rounds, int framesPerRun, TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(cases);
+        ArgumentNullException.ThrowIfNull(output);
+        if (!DisplayCheck.TryFindDisplay(out string problem))
+        {
+            output.WriteLine(problem);
+            return DesktopHost.ExitNoDisplay;
+        }
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibScreenCapture.WithoutBuiltInCapture(() => InitWindow(width, height, "frame bench"));
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(0);
+        var games = new List<BenchGame>();
+        try
+        {
+            using var cubes = new BareCubes();
+            for (int i = 0; i < cases.Count; i++) games.Add(BenchGame.Start(cases[i], width, height));
+            var cubeTimes = new FramePhases();
+            var round = new FramePhases();
+            var ratios = new List<double>[games.Count];
+            for (int g = 0; g < games.Count; g++) ratios[g] = new List<double>();
+            for (int r = 0; r < rounds; r++)
+            {
+                for (int g = 0; g < games.Count; g++)
+                {
+                    round.Clear();
+                    for (int f = 0; f < framesPerRun; f++) round.Add(0, Time(cubes.Draw, beginFrame: true), 0, Time(EndDrawing, beginFrame: false));
+                    double bare = round.Median(FramePhases.Total);
+                    cubeTimes.AddAll(round);
+                    games[g].Pose();
+                    round.Clear();
+                    games[g].Measure(round, framesPerRun);
+                    ratios[g].Add(round.Median(FramePhases.Total) / bare);
+                }
+            }
+            var inv = CultureInfo.InvariantCulture;
+            output.WriteLine(string.Create(inv, $"{width}x{height}, {rounds} rounds of {framesPerRun} frames; phases as median/p95/worst ms"));
+            output.WriteLine($"  200 bare lit cubes: {cubeTimes.Describe()}");
+            for (int g = 0; g < games.Count; g++)
+            {
+                ratios[g].Sort();
+                output.WriteLine($"  {games[g].Name}: {games[g].Phases.Describe()}");
+                output.WriteLine(string.Create(inv,
+                    $"    frame / cubes' frame: median of rounds {ratios[g][ratios[g].Count / 2]:0.00}x (rounds {string.Join(' ', ratios[g].Select(x => x.ToString("0.00", inv)))}); allocated {games[g].BytesPerFrame:0} B per frame"));
+            }
+            return 0;
+        }
+        finally
+        {
+            for (int i = 0; i < games.Count; i++) games[i].Dispose();
+            CloseWindow();
+        }
+    }
+
+    private static double Time(Action draw, bool beginFrame)
+    {
+        long start = Stopwatch.GetTimestamp();
+        if (beginFrame) BeginDrawing();
+        draw();
+        Rlgl.DrawRenderBatchActive();
+        GlSync.Finish();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private sealed class BenchGame : IDisposable
+    {
+        private readonly FrameBenchCase _case;
+        private readonly Engine _engine;
+        private readonly IDisposable? _logFile;
+        private readonly UIRenderer _ui;
+        private readonly SceneRenderer _scene;
+        private readonly RenderWorld _world;
+        private readonly int _height;
+        private long _allocated;
+
+        private BenchGame(FrameBenchCase c, Engine engine, IDisposable? logFile, UIRenderer ui, SceneRenderer scene, int height)
+        {
+            _case = c;
+            _engine = engine;
+            _logFile = logFile;
+            _ui = ui;
+            _scene = scene;
+            _world = engine.Service<RenderWorld>();
+            _height = height;
+        }
+
+        public string Name => _case.Name;
+
+        public FramePhases Phases { get; } = new();
+
+        public double BytesPerFrame => Phases.Frames == 0 ? 0 : _allocated / (double)Phases.Frames;
+
+        public static BenchGame Start(FrameBenchCase c, int width, int height)
+        {
+            var engine = HostSetup.CreateEngine(c.Engine, logToStandardError: false, out var logFile);
+            engine.Screen.Resize(width, height);
+            engine.MakeCurrent();
+            var ui = UIRenderer.Create(engine);
+            HostSetup.BuildGame(engine, c.Game);
+            var game = new BenchGame(c, engine, logFile, ui, SceneRenderer.Create(ui.Fonts), height);
+            for (int i = 0; i < c.WarmUpFrames; i++) game.Frame(null);
+            return game;
+        }
+
+        public void Pose()
+        {
+            _engine.MakeCurrent();
+            _case.Pose?.Invoke(_engine);
+        }
+
+        public void Measure(FramePhases round, int frames)
+        {
+            // Warm the pose's first frames (new meshes, text) outside the measure.
+            for (int i = 0; i < 3; i++) Frame(null);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < frames; i++) Frame(round);
+            _allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            Phases.AddAll(round);
+        }
+
+        private void Frame(FramePhases? into)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            _engine.MakeCurrent();
+            _engine.Frame(FrameTime);
+            long t1 = Stopwatch.GetTimestamp();
+            BeginDrawing();
+            _scene.Draw(_world, _height);
+            Rlgl.DrawRenderBatchActive();
+            GlSync.Finish();
+            long t2 = Stopwatch.GetTimestamp();
+            _ui.Draw();
+            Rlgl.DrawRenderBatchActive();
+            GlSync.Finish();
+            long t3 = Stopwatch.GetTimestamp();
+            EndDrawing();
+            long t4 = Stopwatch.GetTimestamp();
+            into?.Add(Ms(t0, t1), Ms(t1, t2), Ms(t2, t3), Ms(t3, t4));
+        }
+
+        private static double Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
+
+        public void Dispose()
+        {
+            _engine.MakeCurrent();
+            if (!_engine.HasQuit) _engine.Quit();
+            _scene.Dispose();
+            _ui.Dispose();
+            _logFile?.Dispose();
+        }
+    }
+}
