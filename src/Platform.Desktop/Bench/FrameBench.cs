@@ -63,7 +63,7 @@ public static class FrameBench
                 ratios[g].Sort();
                 output.WriteLine($"  {games[g].Name}: {games[g].Phases.Describe()}");
                 output.WriteLine(string.Create(inv,
-                    $"    frame / cubes' frame: median of rounds {ratios[g][ratios[g].Count / 2]:0.00}x (rounds {string.Join(' ', ratios[g].Select(x => x.ToString("0.00", inv)))}); allocated {games[g].BytesPerFrame:0} B per frame"));
+                    $"    frame / cubes' frame: median of rounds {ratios[g][ratios[g].Count / 2]:0.00}x (rounds {string.Join(' ', ratios[g].Select(x => x.ToString("0.00", inv)))}); allocated {games[g].BytesPerFrame:0} B per frame, {games[g].DrawingBytesPerFrame:0} B of it drawing"));
             }
             return 0;
         }
@@ -72,6 +72,48 @@ public static class FrameBench
             for (int i = 0; i < games.Count; i++) games[i].Dispose();
             CloseWindow();
         }
+    }
+
+    /// <summary>Saves a PNG of each case, posed, into the folder, named after the case, and checks that culling
+    /// changes no pixel of it (a differing picture is saved beside it).</summary>
+    /// <returns>0, or <see cref="DesktopHost.ExitNoDisplay"/> without a display.</returns>
+    public static int Shoot(IReadOnlyList<FrameBenchCase> cases, int width, int height, string folder, TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(cases);
+        ArgumentNullException.ThrowIfNull(output);
+        if (!DisplayCheck.TryFindDisplay(out string problem))
+        {
+            output.WriteLine(problem);
+            return DesktopHost.ExitNoDisplay;
+        }
+        Directory.CreateDirectory(folder);
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibScreenCapture.WithoutBuiltInCapture(() => InitWindow(width, height, "frame bench"));
+        SetTargetFPS(0);
+        try
+        {
+            for (int i = 0; i < cases.Count; i++)
+            {
+                using var game = BenchGame.Start(cases[i], width, height);
+                game.Pose();
+                string path = Path.Combine(folder, FileName(cases[i].Name) + ".png");
+                int differing = game.Shoot(path);
+                output.WriteLine($"{cases[i].Name}: {path}; culling off differs in {differing} pixels");
+            }
+            return 0;
+        }
+        finally
+        {
+            CloseWindow();
+        }
+    }
+
+    private static string FileName(string name)
+    {
+        var chars = name.ToLowerInvariant().ToCharArray();
+        for (int i = 0; i < chars.Length; i++)
+            if (!char.IsAsciiLetterOrDigit(chars[i])) chars[i] = '-';
+        return new string(chars).Replace("--", "-", StringComparison.Ordinal).Trim('-');
     }
 
     private static double Time(Action draw, bool beginFrame)
@@ -94,6 +136,7 @@ public static class FrameBench
         private readonly RenderWorld _world;
         private readonly int _height;
         private long _allocated;
+        private long _allocatedDrawing;
 
         private BenchGame(FrameBenchCase c, Engine engine, IDisposable? logFile, UIRenderer ui, SceneRenderer scene, int height)
         {
@@ -111,6 +154,9 @@ public static class FrameBench
         public FramePhases Phases { get; } = new();
 
         public double BytesPerFrame => Phases.Frames == 0 ? 0 : _allocated / (double)Phases.Frames;
+
+        /// <summary>The part of <see cref="BytesPerFrame"/> allocated while drawing (scene, interface, swap).</summary>
+        public double DrawingBytesPerFrame => Phases.Frames == 0 ? 0 : _allocatedDrawing / (double)Phases.Frames;
 
         public static BenchGame Start(FrameBenchCase c, int width, int height)
         {
@@ -140,12 +186,55 @@ public static class FrameBench
             Phases.AddAll(round);
         }
 
+        /// <summary>Saves the posed view, then draws the same frame with culling off and counts the pixels that differ.</summary>
+        public int Shoot(string path)
+        {
+            for (int i = 0; i < 3; i++) Frame(null);
+            _engine.MakeCurrent();
+            _engine.Frame(FrameTime);
+            var culled = Capture(culling: true);
+            var whole = Capture(culling: false);
+            ExportImage(culled, path);
+            int differing = Differing(culled, whole);
+            if (differing > 0) ExportImage(whole, Path.ChangeExtension(path, null) + "-unculled.png");
+            UnloadImage(culled);
+            UnloadImage(whole);
+            return differing;
+        }
+
+        private Image Capture(bool culling)
+        {
+            _scene.IsCulling = culling;
+            BeginDrawing();
+            _scene.Draw(_world, _height);
+            _ui.Draw();
+            Rlgl.DrawRenderBatchActive();
+            var image = LoadImageFromScreen();
+            EndDrawing();
+            _scene.IsCulling = true;
+            return image;
+        }
+
+        private static unsafe int Differing(Image a, Image b)
+        {
+            int count = 0;
+            for (int y = 0; y < a.Height; y++)
+                for (int x = 0; x < a.Width; x++)
+                {
+                    var p = GetImageColor(a, x, y);
+                    var q = GetImageColor(b, x, y);
+                    if (p.R != q.R || p.G != q.G || p.B != q.B) count++;
+                }
+            return count;
+        }
+
         private void Frame(FramePhases? into)
         {
             long t0 = Stopwatch.GetTimestamp();
             _engine.MakeCurrent();
             _engine.Frame(FrameTime);
             long t1 = Stopwatch.GetTimestamp();
+            long drawingFrom = GC.GetAllocatedBytesForCurrentThread();
             BeginDrawing();
             _scene.Draw(_world, _height);
             Rlgl.DrawRenderBatchActive();
@@ -157,6 +246,7 @@ public static class FrameBench
             long t3 = Stopwatch.GetTimestamp();
             EndDrawing();
             long t4 = Stopwatch.GetTimestamp();
+            if (into is not null) _allocatedDrawing += GC.GetAllocatedBytesForCurrentThread() - drawingFrom;
             into?.Add(Ms(t0, t1), Ms(t1, t2), Ms(t2, t3), Ms(t3, t4));
         }
 

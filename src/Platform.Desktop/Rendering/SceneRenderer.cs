@@ -4,6 +4,7 @@ using Platform.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using SceneCamera = Platform.Rendering.Camera;
+using SceneTransform = Platform.Scene.Transform;
 
 namespace Platform.Desktop.Rendering;
 
@@ -22,6 +23,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly FrameLights _lights = new();
     private readonly WorldTextRenderer _texts;
+    private readonly ViewFrustum _frustum = new();
+    private readonly HashSet<SceneTransform> _closedCovers = new();
     private Raylib_cs.Material _material;
     private DrawItem[] _transparent = new DrawItem[32];
     private int _transparentCount;
@@ -48,6 +51,9 @@ internal sealed class SceneRenderer : IDisposable
         return new SceneRenderer(shader, material, fonts, GlStencil.TryProbe());
     }
 
+    /// <summary>Off, every mesh is drawn, in view or not: the picture must not change.</summary>
+    public bool IsCulling { get; set; } = true;
+
     public void Draw(RenderWorld world, int screenHeight)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
@@ -60,6 +66,7 @@ internal sealed class SceneRenderer : IDisposable
         // Before the 3D pass: a new text is rasterised through a texture target.
         _texts.Prepare(world.Texts, _viewPosition, t.Forward, t.Right, t.Up, _metresPerPixelAtOneMetre);
         BeginCamera(camera);
+        PrepareCulling(world, camera, screenHeight);
         _lights.Collect(world, _viewPosition);
         _shader.SetFrame(_viewPosition, _lights, ColorSpace.ToLinear(world.Background), FogReach / Math.Max(camera.FarClip, 1f));
         DrawOpaque(world.Renderers);
@@ -93,6 +100,37 @@ internal sealed class SceneRenderer : IDisposable
         });
     }
 
+    private void PrepareCulling(RenderWorld world, SceneCamera camera, int screenHeight)
+    {
+        var t = camera.Transform;
+        float near = Math.Max(camera.NearClip, 1e-3f);
+        float aspect = GetScreenWidth() / (float)Math.Max(screenHeight, 1);
+        _frustum.Set(ViewFrustum.ViewProjection(_viewPosition, t.Forward, t.Up, Math.Clamp(camera.FieldOfView, 1f, 179f),
+            aspect, near, Math.Max(camera.FarClip, near * 2f)));
+        _closedCovers.Clear();
+        var covers = world.Covers;
+        for (int i = 0; i < covers.Count; i++)
+            if (covers[i].IsClosed) _closedCovers.Add(covers[i].Transform);
+    }
+
+    /// <summary>In the view volume and not inside a closed cover.</summary>
+    private bool IsVisible(MeshRenderer r)
+    {
+        if (!IsCulling) return true;
+        var world = MeshWorld(r);
+        if (!_frustum.Intersects(world.Translation, ViewFrustum.UnitMeshRadius(world))) return false;
+        if (_closedCovers.Count == 0) return true;
+        for (var t = r.Transform.Parent; t is not null; t = t.Parent)
+            if (_closedCovers.Contains(t)) return false;
+        return true;
+    }
+
+    private Matrix4x4 MeshWorld(MeshRenderer r)
+    {
+        MeshFor(r, out var world);
+        return world;
+    }
+
     private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers)
     {
         _transparentCount = 0;
@@ -101,7 +139,7 @@ internal sealed class SceneRenderer : IDisposable
             var r = renderers[i];
             var material = r.Material;
             float alpha = material.Color.A;
-            if (alpha <= 0.001f) continue;
+            if (alpha <= 0.001f || !IsVisible(r)) continue;
             if (alpha < 0.999f) QueueTransparent(r);
             else DrawSurface(r, material.Color, material.Emission, material.Smoothness, material.Unlit, 0f);
         }

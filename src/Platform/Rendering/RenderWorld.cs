@@ -7,6 +7,7 @@ public sealed class RenderWorld
     private readonly List<Light> _lights = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<WorldText> _texts = new();
+    private readonly List<ContentsCover> _covers = new();
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
@@ -15,6 +16,8 @@ public sealed class RenderWorld
     public IReadOnlyList<Camera> Cameras => _cameras;
 
     public IReadOnlyList<WorldText> Texts => _texts;
+
+    public IReadOnlyList<ContentsCover> Covers => _covers;
 
     /// <summary>Light that reaches every surface.</summary>
     public Color Ambient { get; set; } = new(0.35f, 0.35f, 0.38f);
@@ -42,4 +45,6 @@ public sealed class RenderWorld
     internal void Remove(Camera c) => _cameras.Remove(c);
     internal void Add(WorldText t) => _texts.Add(t);
     internal void Remove(WorldText t) => _texts.Remove(t);
+    internal void Add(ContentsCover c) => _covers.Add(c);
+    internal void Remove(ContentsCover c) => _covers.Remove(c);
 }
