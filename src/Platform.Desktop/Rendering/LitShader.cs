@@ -28,6 +28,26 @@ internal sealed class LitShader
         }
         """;
 
+    // Each instance brings its matrix; mvp is then the view and projection only. The normal goes through the
+    // inverse transpose, which for a matrix without shear is the matrix itself with each axis divided by its squared length.
+    private const string InstancedVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        void main()
+        {
+            mat3 linear = mat3(instanceTransform);
+            vec3 squared = max(vec3(dot(linear[0], linear[0]), dot(linear[1], linear[1]), dot(linear[2], linear[2])), vec3(1e-12));
+            fragPosition = vec3(instanceTransform * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(linear * (vertexNormal / squared));
+            gl_Position = mvp * vec4(fragPosition, 1.0);
+        }
+        """;
+
     private const string FragmentSource = """
         #version 330
         #define MAX_POINTS 16
@@ -134,10 +154,13 @@ internal sealed class LitShader
     public Shader Shader { get; }
 
     /// <summary>Compiles the shader; a driver that refuses GLSL 330 cannot run the game.</summary>
-    public static LitShader Load()
+    /// <param name="instanced">For DrawMeshInstanced: the model matrix comes per instance.</param>
+    public static unsafe LitShader Load(bool instanced)
     {
-        var shader = LoadShaderFromMemory(VertexSource, FragmentSource);
+        var shader = LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
         if (!IsShaderValid(shader)) throw new InvalidOperationException("The lit shader did not compile (raylib's log above says why).");
+        // raylib sends the instance matrices to the attribute at the model matrix's place.
+        if (instanced) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(shader, "instanceTransform");
         return new LitShader(shader);
     }
 

@@ -20,12 +20,15 @@ internal sealed class SceneRenderer : IDisposable
     private const int CullBack = 1;
 
     private readonly LitShader _shader;
+    private readonly LitShader _instancedShader;
+    private readonly InstanceBatches _batches = new();
     private readonly MeshCache _meshes = new();
     private readonly FrameLights _lights = new();
     private readonly WorldTextRenderer _texts;
     private readonly ViewFrustum _frustum = new();
     private readonly HashSet<SceneTransform> _closedCovers = new();
     private Raylib_cs.Material _material;
+    private Raylib_cs.Material _instancedMaterial;
     private DrawItem[] _transparent = new DrawItem[32];
     private int _transparentCount;
     private Vector3 _viewPosition;
@@ -33,10 +36,13 @@ internal sealed class SceneRenderer : IDisposable
     private readonly bool _hasStencil;
     private bool _disposed;
 
-    private SceneRenderer(LitShader shader, Raylib_cs.Material material, FontSet fonts, bool hasStencil)
+    private SceneRenderer(LitShader shader, Raylib_cs.Material material, LitShader instancedShader,
+        Raylib_cs.Material instancedMaterial, FontSet fonts, bool hasStencil)
     {
         _shader = shader;
         _material = material;
+        _instancedShader = instancedShader;
+        _instancedMaterial = instancedMaterial;
         _texts = new WorldTextRenderer(fonts);
         _hasStencil = hasStencil;
     }
@@ -45,10 +51,13 @@ internal sealed class SceneRenderer : IDisposable
     /// <param name="fonts">The UI's fonts, which world texts are drawn with; the caller keeps owning them.</param>
     public static SceneRenderer Create(FontSet fonts)
     {
-        var shader = LitShader.Load();
+        var shader = LitShader.Load(instanced: false);
         var material = LoadMaterialDefault();
         material.Shader = shader.Shader;
-        return new SceneRenderer(shader, material, fonts, GlStencil.TryProbe());
+        var instancedShader = LitShader.Load(instanced: true);
+        var instancedMaterial = LoadMaterialDefault();
+        instancedMaterial.Shader = instancedShader.Shader;
+        return new SceneRenderer(shader, material, instancedShader, instancedMaterial, fonts, GlStencil.TryProbe());
     }
 
     /// <summary>Off, every mesh is drawn, in view or not: the picture must not change.</summary>
@@ -68,7 +77,10 @@ internal sealed class SceneRenderer : IDisposable
         BeginCamera(camera);
         PrepareCulling(world, camera, screenHeight);
         _lights.Collect(world, _viewPosition);
-        _shader.SetFrame(_viewPosition, _lights, ColorSpace.ToLinear(world.Background), FogReach / Math.Max(camera.FarClip, 1f));
+        var fog = ColorSpace.ToLinear(world.Background);
+        float fogDensity = FogReach / Math.Max(camera.FarClip, 1f);
+        _shader.SetFrame(_viewPosition, _lights, fog, fogDensity);
+        _instancedShader.SetFrame(_viewPosition, _lights, fog, fogDensity);
         DrawOpaque(world.Renderers);
         DrawOutlines(world.Renderers);
         // Before the see-through meshes, so a window in front still tints a tag behind it.
@@ -127,7 +139,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private Matrix4x4 MeshWorld(MeshRenderer r)
     {
-        MeshFor(r, out var world);
+        MeshFor(r, out var world, out _);
         return world;
     }
 
@@ -140,9 +152,15 @@ internal sealed class SceneRenderer : IDisposable
             var material = r.Material;
             float alpha = material.Color.A;
             if (alpha <= 0.001f || !IsVisible(r)) continue;
-            if (alpha < 0.999f) QueueTransparent(r);
-            else DrawSurface(r, material.Color, material.Emission, material.Smoothness, material.Unlit, 0f);
+            if (alpha < 0.999f)
+            {
+                QueueTransparent(r);
+                continue;
+            }
+            var mesh = MeshFor(r, out var world, out int meshKey);
+            _batches.Add(material, meshKey, r.Shape == MeshShape.Plane, mesh, world);
         }
+        _batches.Draw(_instancedShader, _instancedMaterial);
     }
 
     private void DrawOutlines(IReadOnlyList<MeshRenderer> renderers)
@@ -216,7 +234,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawSurface(MeshRenderer r, Platform.Rendering.Color color, Platform.Rendering.Color emission, float smoothness, bool unlit, float growth)
     {
-        var mesh = MeshFor(r, out Matrix4x4 world);
+        var mesh = MeshFor(r, out Matrix4x4 world, out _);
         if (growth > 0f) world = RaylibMatrix.Grown(world, growth);
         _shader.SetSurface(ColorSpace.ToLinearWithAlpha(color), ColorSpace.ToLinear(emission), smoothness, unlit);
         // A plane is a sheet, seen from both sides: a ceiling or a blot reads the same whichever way it was laid.
@@ -226,16 +244,18 @@ internal sealed class SceneRenderer : IDisposable
         if (twoSided) Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>The cached mesh for a renderer and the world matrix that places the unit mesh.</summary>
-    private Mesh MeshFor(MeshRenderer r, out Matrix4x4 world)
+    /// <summary>The cached mesh for a renderer, the world matrix that places the unit mesh, and a key naming the mesh.</summary>
+    private Mesh MeshFor(MeshRenderer r, out Matrix4x4 world, out int meshKey)
     {
         var size = r.Size;
+        meshKey = (int)r.Shape;
         switch (r.Shape)
         {
             case MeshShape.Capsule:
                 // Capsule meshes are built at the renderer's proportions; undo the height the size would add.
                 var capsule = _meshes.GetCapsule(size.X > 0f ? size.Y / size.X : 1f, out float meshHeight);
                 world = Matrix4x4.CreateScale(1f, 1f / meshHeight, 1f) * r.WorldMatrix;
+                meshKey = 64 + (int)MathF.Round(meshHeight / MeshCache.CapsuleStep);
                 return capsule;
             case MeshShape.Plane when size.Y == 0f:
                 // A flat size would leave the normals' matrix without an inverse.
@@ -254,6 +274,7 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _texts.Dispose();
         UnloadMaterial(_material); // also unloads the shader
+        UnloadMaterial(_instancedMaterial);
     }
 
     private readonly record struct DrawItem(MeshRenderer Renderer, float DistanceSquared);
