@@ -62,6 +62,8 @@ public static class FrameBench
             {
                 ratios[g].Sort();
                 output.WriteLine($"  {games[g].Name}: {games[g].Phases.Describe()}");
+                games[g].Gather.Sort();
+                output.WriteLine(string.Create(inv, $"    of the scene, choosing and gathering meshes: median {games[g].Gather[games[g].Gather.Count / 2]:0.00} ms"));
                 output.WriteLine(string.Create(inv,
                     $"    frame / cubes' frame: median of rounds {ratios[g][ratios[g].Count / 2]:0.00}x (rounds {string.Join(' ', ratios[g].Select(x => x.ToString("0.00", inv)))}); allocated {games[g].BytesPerFrame:0} B per frame, {games[g].DrawingBytesPerFrame:0} B of it drawing"));
             }
@@ -153,6 +155,9 @@ public static class FrameBench
 
         public FramePhases Phases { get; } = new();
 
+        /// <summary>The scene phase's share spent on the CPU choosing and gathering meshes, per frame.</summary>
+        public List<double> Gather { get; } = new();
+
         public double BytesPerFrame => Phases.Frames == 0 ? 0 : _allocated / (double)Phases.Frames;
 
         /// <summary>The part of <see cref="BytesPerFrame"/> allocated while drawing (scene, interface, swap).</summary>
@@ -240,6 +245,7 @@ public static class FrameBench
             Rlgl.DrawRenderBatchActive();
             GlSync.Finish();
             long t2 = Stopwatch.GetTimestamp();
+            if (into is not null) Gather.Add(_scene.GatherMilliseconds);
             _ui.Draw();
             Rlgl.DrawRenderBatchActive();
             GlSync.Finish();

@@ -16,6 +16,14 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Fog density times the far clip: about 90% fog at the far plane, a hint of it across a room.</summary>
     private const float FogReach = 1.6f;
 
+    /// <summary>Sides of boxes and planes longer than this are cut into cells of at most FineCellMetres (up to 64).</summary>
+    private const float FineSideMetres = 2f;
+
+    private const float FineCellMetres = 0.4f;
+
+    /// <summary>Spheres, cylinders and cones smaller than this on screen (bounding radius, pixels) get few segments.</summary>
+    private const float CoarsePixels = 6f;
+
     private const int CullFront = 0;
     private const int CullBack = 1;
 
@@ -143,8 +151,12 @@ internal sealed class SceneRenderer : IDisposable
         return world;
     }
 
+    /// <summary>Time the last frame spent choosing and gathering the opaque meshes, before drawing them.</summary>
+    internal double GatherMilliseconds { get; private set; }
+
     private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         _transparentCount = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -160,6 +172,7 @@ internal sealed class SceneRenderer : IDisposable
             var mesh = MeshFor(r, out var world, out int meshKey);
             _batches.Add(material, meshKey, r.Shape == MeshShape.Plane, mesh, world);
         }
+        GatherMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         _batches.Draw(_instancedShader, _instancedMaterial);
     }
 
@@ -260,11 +273,43 @@ internal sealed class SceneRenderer : IDisposable
             case MeshShape.Plane when size.Y == 0f:
                 // A flat size would leave the normals' matrix without an inverse.
                 world = Matrix4x4.CreateScale(size.X, 1f, size.Z) * Matrix4x4.CreateTranslation(r.Offset) * r.Transform.WorldMatrix;
-                return _meshes.Get(MeshShape.Plane);
+                return FineIfLarge(MeshShape.Plane, world, ref meshKey);
+            case MeshShape.Box or MeshShape.Plane:
+                world = r.WorldMatrix;
+                return FineIfLarge(r.Shape, world, ref meshKey);
             default:
                 world = r.WorldMatrix;
-                return _meshes.Get(r.Shape);
+                if (!IsSmallOnScreen(world)) return _meshes.Get(r.Shape);
+                meshKey = 16 + (int)r.Shape;
+                return _meshes.GetCoarse(r.Shape);
         }
+    }
+
+    // Round meshes a few pixels across lose nothing with a few segments, and cost a tenth of the vertices.
+    private bool IsSmallOnScreen(in Matrix4x4 world)
+    {
+        float radius = ViewFrustum.UnitMeshRadius(world);
+        float distance = Vector3.Distance(world.Translation, _viewPosition);
+        return radius < CoarsePixels * _metresPerPixelAtOneMetre * distance;
+    }
+
+    // Point lights are summed per vertex: a wall or a ceiling needs vertices across it for the light to fall off,
+    // in powers of two of cells so that few meshes serve every size.
+    private Mesh FineIfLarge(MeshShape shape, in Matrix4x4 world, ref int meshKey)
+    {
+        int lx = CellPower(new Vector3(world.M11, world.M12, world.M13).Length());
+        int ly = shape == MeshShape.Plane ? 0 : CellPower(new Vector3(world.M21, world.M22, world.M23).Length());
+        int lz = CellPower(new Vector3(world.M31, world.M32, world.M33).Length());
+        if ((lx | ly | lz) == 0) return _meshes.Get(shape);
+        return _meshes.GetFine(shape, lx, ly, lz, out meshKey);
+    }
+
+    private static int CellPower(float metres)
+    {
+        if (metres <= FineSideMetres) return 0;
+        int power = 0;
+        while (power < 6 && (1 << power) * FineCellMetres < metres) power++;
+        return power;
     }
 
     public void Dispose()
