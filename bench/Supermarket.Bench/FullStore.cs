@@ -44,7 +44,8 @@ public static class FullStore
     };
 
     /// <summary>Replaces the folder's saves and preferences with the full store.</summary>
-    public static void Write(string dataFolder)
+    /// <param name="dayTimeSeconds">The saved clock, in seconds since midnight (the default is 8:02 in the morning).</param>
+    public static void Write(string dataFolder, float? dayTimeSeconds = null)
     {
         Directory.CreateDirectory(dataFolder);
         foreach (var old in Directory.GetFiles(dataFolder, "supermarket_save*")) File.Delete(old);
@@ -60,6 +61,7 @@ public static class FullStore
         var saver = engine.Singletons.Get<DataSaver>()!;
         saver.LoadData(true);
         WriteProgress(saver, catalogue);
+        if (dayTimeSeconds is { } time) saver.SetDayTime(time);
         WriteUnits(saver, catalogue);
         saver.SaveCardboxes(StackedBoxes(catalogue), force: false);
         if (!saver.SaveData()) throw new InvalidOperationException("The full store could not be saved.");

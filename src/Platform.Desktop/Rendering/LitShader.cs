@@ -6,10 +6,48 @@ namespace Platform.Desktop.Rendering;
 
 /// <summary>The one lit shader: ambient, a sun, point lights, Blinn highlights, emission and distance fog.</summary>
 /// <remarks>Colours arrive linear (the CPU converts them once per draw); the shader lights in linear space,
-/// rolls highlights off instead of clipping them, and writes sRGB, so a colour under full light shows as given.</remarks>
+/// rolls highlights off instead of clipping them, and writes sRGB, so a colour under full light shows as given. The
+/// point lights are summed per vertex (the meshes are low-poly and large faces are built as grids), so a pixel's cost
+/// does not grow with the number of lights.</remarks>
 internal sealed class LitShader
 {
     public const int MaxPointLights = 16;
+
+    // The point lights, summed at each vertex: what reaches the surface (either side, for sheets seen from below),
+    // their colour, and the way towards them weighted by strength, for one highlight per pixel.
+    private const string PointLightSource = """
+        #define MAX_POINTS 16
+        uniform int pointCount;
+        uniform vec3 pointPositions[MAX_POINTS];
+        uniform vec3 pointColors[MAX_POINTS];
+        uniform float pointRanges[MAX_POINTS];
+        out vec3 pointFront;
+        out vec3 pointBack;
+        out vec3 pointColor;
+        out vec3 pointToward;
+
+        void pointLights(vec3 p, vec3 n)
+        {
+            pointFront = vec3(0.0);
+            pointBack = vec3(0.0);
+            pointColor = vec3(0.0);
+            pointToward = vec3(0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointPositions[i] - p;
+                float d = length(toLight);
+                if (d >= pointRanges[i]) continue;
+                float x = d / pointRanges[i];
+                vec3 c = pointColors[i] * ((1.0 - x * x) * (1.0 - x * x));
+                vec3 l = toLight / max(d, 1e-4);
+                float ndl = dot(n, l);
+                pointFront += c * max(ndl, 0.0);
+                pointBack += c * max(-ndl, 0.0);
+                pointColor += c;
+                pointToward += l * dot(c, vec3(0.3, 0.59, 0.11));
+            }
+        }
+        """;
 
     private const string VertexSource = """
         #version 330
@@ -20,19 +58,48 @@ internal sealed class LitShader
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
+        """ + "\n" + PointLightSource + "\n" + """
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            pointLights(fragPosition, fragNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
+    // Each instance brings its matrix; mvp is then the view and projection only. The normal goes through the
+    // inverse transpose, which for a matrix without shear is the matrix itself with each axis divided by its squared length.
+    private const string InstancedVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        """ + "\n" + PointLightSource + "\n" + """
+        void main()
+        {
+            mat3 linear = mat3(instanceTransform);
+            vec3 squared = max(vec3(dot(linear[0], linear[0]), dot(linear[1], linear[1]), dot(linear[2], linear[2])), vec3(1e-12));
+            fragPosition = vec3(instanceTransform * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(linear * (vertexNormal / squared));
+            pointLights(fragPosition, fragNormal);
+            gl_Position = mvp * vec4(fragPosition, 1.0);
+        }
+        """;
+
+    // Per pixel: ambient, the sun with its highlight, the point lights' sum from the vertices with one highlight
+    // towards their weighted way, emission and fog; a bounded cost whatever the number of lights.
     private const string FragmentSource = """
         #version 330
-        #define MAX_POINTS 16
         in vec3 fragPosition;
         in vec3 fragNormal;
+        in vec3 pointFront;
+        in vec3 pointBack;
+        in vec3 pointColor;
+        in vec3 pointToward;
         uniform vec4 baseColor;
         uniform vec3 emission;
         uniform float smoothness;
@@ -41,10 +108,6 @@ internal sealed class LitShader
         uniform vec3 ambient;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
-        uniform int pointCount;
-        uniform vec3 pointPositions[MAX_POINTS];
-        uniform vec3 pointColors[MAX_POINTS];
-        uniform float pointRanges[MAX_POINTS];
         uniform vec3 fogColor;
         uniform float fogDensity;
         out vec4 finalColor;
@@ -57,11 +120,9 @@ internal sealed class LitShader
             return min(c, vec3(knee)) + (1.0 - knee) * (1.0 - exp(-over / (1.0 - knee)));
         }
 
-        vec3 lightFrom(vec3 l, vec3 color, vec3 n, vec3 v, float shininess, vec3 albedo)
+        float highlight(vec3 l, vec3 n, vec3 v, float shininess)
         {
-            float ndl = max(dot(n, l), 0.0);
-            float spec = ndl > 0.0 ? pow(max(dot(n, normalize(l + v)), 0.0), shininess) * smoothness : 0.0;
-            return color * (albedo * ndl + vec3(spec));
+            return dot(n, l) > 0.0 ? pow(max(dot(n, normalize(l + v)), 0.0), shininess) * smoothness : 0.0;
         }
 
         void main()
@@ -79,16 +140,11 @@ internal sealed class LitShader
                 float shininess = mix(8.0, 128.0, smoothness);
                 // Light from above is a little stronger, so floors, walls and ceilings read apart.
                 color = albedo * ambient * (0.85 + 0.15 * n.y);
-                color += lightFrom(-sunDirection, sunColor, n, v, shininess, albedo);
-                for (int i = 0; i < pointCount; i++)
-                {
-                    vec3 toLight = pointPositions[i] - fragPosition;
-                    float d = length(toLight);
-                    if (d >= pointRanges[i]) continue;
-                    float x = d / pointRanges[i];
-                    float falloff = (1.0 - x * x) * (1.0 - x * x);
-                    color += lightFrom(toLight / max(d, 1e-4), pointColors[i] * falloff, n, v, shininess, albedo);
-                }
+                vec3 sun = -sunDirection;
+                color += sunColor * (albedo * max(dot(n, sun), 0.0) + vec3(highlight(sun, n, v, shininess)));
+                color += albedo * (gl_FrontFacing ? pointFront : pointBack);
+                float toward = length(pointToward);
+                if (toward > 1e-4) color += pointColor * highlight(pointToward / toward, n, v, shininess);
                 color += emission;
             }
             float dist = length(viewPos - fragPosition) * fogDensity;
@@ -134,10 +190,13 @@ internal sealed class LitShader
     public Shader Shader { get; }
 
     /// <summary>Compiles the shader; a driver that refuses GLSL 330 cannot run the game.</summary>
-    public static LitShader Load()
+    /// <param name="instanced">For DrawMeshInstanced: the model matrix comes per instance.</param>
+    public static unsafe LitShader Load(bool instanced)
     {
-        var shader = LoadShaderFromMemory(VertexSource, FragmentSource);
+        var shader = LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
         if (!IsShaderValid(shader)) throw new InvalidOperationException("The lit shader did not compile (raylib's log above says why).");
+        // raylib sends the instance matrices to the attribute at the model matrix's place.
+        if (instanced) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(shader, "instanceTransform");
         return new LitShader(shader);
     }
 

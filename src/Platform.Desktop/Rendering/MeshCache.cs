@@ -15,6 +15,8 @@ internal sealed class MeshCache : IDisposable
 
     private readonly Mesh?[] _meshes = new Mesh?[Enum.GetValues<MeshShape>().Length];
     private readonly Dictionary<int, Mesh> _capsules = new();
+    private readonly Dictionary<int, Mesh> _fine = new();
+    private readonly Mesh?[] _coarse = new Mesh?[Enum.GetValues<MeshShape>().Length];
 
     public Mesh Get(MeshShape shape)
     {
@@ -22,6 +24,31 @@ internal sealed class MeshCache : IDisposable
         if (_meshes[i] is { } mesh) return mesh;
         var loaded = Upload(UnitMeshes.Build(shape));
         _meshes[i] = loaded;
+        return loaded;
+    }
+
+    /// <summary>A box or plane whose faces are grids of 2^lx x 2^ly x 2^lz cells, for large surfaces lit per vertex.</summary>
+    /// <remarks>Each power is at most 6 (64 cells), which keeps a box under the 16-bit vertex limit.</remarks>
+    public Mesh GetFine(MeshShape shape, int lx, int ly, int lz, out int key)
+    {
+        key = FineKey(shape, lx, ly, lz);
+        if (_fine.TryGetValue(key, out var mesh)) return mesh;
+        var data = shape == MeshShape.Plane ? UnitMeshes.FinePlane(1 << lx, 1 << lz) : UnitMeshes.FineBox(1 << lx, 1 << ly, 1 << lz);
+        var loaded = Upload(data);
+        _fine[key] = loaded;
+        return loaded;
+    }
+
+    /// <summary>Keys above every plain shape's and capsule's.</summary>
+    public static int FineKey(MeshShape shape, int lx, int ly, int lz) => 4096 + ((int)shape << 9) + (lx << 6) + (ly << 3) + lz;
+
+    /// <summary>A sphere, cylinder or cone with few segments, for meshes a few pixels across.</summary>
+    public Mesh GetCoarse(MeshShape shape)
+    {
+        int i = (int)shape;
+        if (_coarse[i] is { } mesh) return mesh;
+        var loaded = Upload(UnitMeshes.BuildCoarse(shape));
+        _coarse[i] = loaded;
         return loaded;
     }
 
@@ -44,6 +71,13 @@ internal sealed class MeshCache : IDisposable
             _meshes[i] = null;
         }
         foreach (var mesh in _capsules.Values) UnloadMesh(mesh);
+        foreach (var mesh in _fine.Values) UnloadMesh(mesh);
+        for (int i = 0; i < _coarse.Length; i++)
+        {
+            if (_coarse[i] is { } coarse) UnloadMesh(coarse);
+            _coarse[i] = null;
+        }
+        _fine.Clear();
         _capsules.Clear();
     }
 

@@ -9,6 +9,7 @@ public sealed class RenderWorld
     private readonly List<WorldText> _texts = new();
     private readonly List<ParticleEffect> _particles = new();
     private readonly List<Decal> _decals = new();
+    private readonly List<ContentsCover> _covers = new();
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
@@ -21,6 +22,8 @@ public sealed class RenderWorld
     public IReadOnlyList<ParticleEffect> Particles => _particles;
 
     public IReadOnlyList<Decal> Decals => _decals;
+
+    public IReadOnlyList<ContentsCover> Covers => _covers;
 
     /// <summary>Light that reaches every surface.</summary>
     public Color Ambient { get; set; } = new(0.35f, 0.35f, 0.38f);
@@ -52,4 +55,6 @@ public sealed class RenderWorld
     internal void Remove(ParticleEffect p) => _particles.Remove(p);
     internal void Add(Decal d) => _decals.Add(d);
     internal void Remove(Decal d) => _decals.Remove(d);
+    internal void Add(ContentsCover c) => _covers.Add(c);
+    internal void Remove(ContentsCover c) => _covers.Remove(c);
 }

@@ -4,6 +4,7 @@ using Game.Floor.Cardboxes;
 using Game.People.Products;
 using Game.UI;
 using Platform.Physics;
+using Platform.Rendering;
 
 namespace Game.Tests.Cardboxes;
 
@@ -108,6 +109,25 @@ public sealed class CardboxTests
         var records = game.Saver.LoadCardboxes();
         Assert.Equal(7, Assert.Single(records).ProductsNumber);
         Assert.Equal(5, shelf.Saves);
+    }
+
+    // The renderer draws nothing under a closed cover: the contents show from the first moment of opening and until
+    // the flaps have shut again.
+    [Fact]
+    public void Contents_AreCoveredWhileTheBoxIsShut()
+    {
+        using var game = CardboxGame.Start();
+        var box = (Cardbox)game.Spawn(game.Product(StorageType.Shelf), 12);
+        var cover = box.Products[0].Transform.Parent!.Parent!.SceneObject.GetComponent<ContentsCover>()!;
+        Assert.True(cover.IsClosed);
+        box.Open();
+        Assert.False(cover.IsClosed);
+        game.StepSeconds(CardboxClips.ClipSeconds + 0.1);
+        box.Close();
+        game.StepSeconds(CardboxClips.ClipSeconds / 2);
+        Assert.False(cover.IsClosed);
+        game.StepSeconds(CardboxClips.ClipSeconds);
+        Assert.True(cover.IsClosed);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Rendering;
 using Platform.Scene;
 using Platform.Tweening;
 
@@ -17,24 +18,36 @@ public sealed class CardboxClips : Component
     /// <summary>Each flap's local rotation when open, in the order of <see cref="Flaps"/>.</summary>
     public Quaternion[] OpenRotations { get; set; } = [];
 
+    /// <summary>Hides the contents while the flaps are shut: open from the first moment of opening, shut once closing ends.</summary>
+    public ContentsCover? Cover { get; set; }
+
     private Quaternion[] _closed = [];
+    private Action? _onShut;
 
     public void Play(string clip)
     {
         RememberClosed();
         bool open = clip == OpenClip;
+        if (open && Cover is not null) Cover.IsClosed = false;
         for (int i = 0; i < Flaps.Length; i++)
         {
             var flap = Flaps[i];
             flap.KillTweens();
-            flap.TweenLocalRotate(open ? OpenRotations[i] : _closed[i], ClipSeconds);
+            var tween = flap.TweenLocalRotate(open ? OpenRotations[i] : _closed[i], ClipSeconds);
+            if (!open && i == 0 && Cover is not null) tween.OnComplete(_onShut ??= Shut);
         }
+    }
+
+    private void Shut()
+    {
+        if (Cover is not null) Cover.IsClosed = true;
     }
 
     /// <summary>Sets the open or closed pose at once (a box that is not openable, or a restored one).</summary>
     public void Snap(bool open)
     {
         RememberClosed();
+        if (Cover is not null) Cover.IsClosed = !open;
         for (int i = 0; i < Flaps.Length; i++)
         {
             Flaps[i].KillTweens();

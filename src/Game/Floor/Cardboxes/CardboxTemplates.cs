@@ -40,7 +40,10 @@ public static class CardboxTemplates
         var root = Shell(engine, "Cardbox", ProductBoxSize, Tape, out var clips, out var outline);
         var box = root.AddComponent<Cardbox>();
         Dress(box, clips, outline);
-        box.Spots = BuildSpots(engine, root.Transform, ProductBoxSize);
+        // The items sit under a cover, so a shut box's contents are not drawn.
+        var contents = engine.CreateObject("Contents", root.Transform);
+        clips.Cover = contents.AddComponent<ContentsCover>();
+        box.Spots = BuildSpots(engine, contents.Transform, ProductBoxSize);
         var labels = new MeshRenderer[2];
         var marks = new MeshRenderer[2];
         for (int side = 0; side < 2; side++)
