@@ -116,8 +116,8 @@ public sealed class CardboxTests
     [Fact]
     public void Contents_AreCoveredWhileTheBoxIsShut()
     {
-        using var game = CardboxGame.Start();
-        var box = (Cardbox)game.Spawn(game.Product(StorageType.Shelf), 12);
+        using var game = TestGame.OnHud().RecordSounds();
+        var box = (Cardbox)game.Boxes.Spawn(game.Boxes.Product(StorageType.Shelf), 12);
         var cover = box.Products[0].Transform.Parent!.Parent!.SceneObject.GetComponent<ContentsCover>()!;
         Assert.True(cover.IsClosed);
         box.Open();
