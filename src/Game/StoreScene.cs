@@ -7,6 +7,8 @@ using Game.Core.Localization;
 using Game.Core.Save;
 using Game.Core.Sound;
 using Game.Floor.Cardboxes;
+using Game.Floor.Dirt;
+using Game.Floor.Fire;
 using Game.Floor.Furnishings;
 using Game.Floor.Interaction;
 using Game.Floor.Player;
@@ -73,7 +75,9 @@ public static class StoreScene
         furnitureManager.AllFurnitureData = [.. catalogue.Furniture];
         gameManager.Services.StandIns.UseFurniture(gameManager.Services, furnitureManager);
 
-        Game.People.Shoppers.ShopperScene.Build(engine, managers, gameManager.Services);
+        var clients = Game.People.Shoppers.ShopperScene.Build(engine, managers, gameManager.Services);
+        DirtScene.Build(engine, managers, catalogue, environment, clients);
+        FireScene.Build(engine, managers, catalogue, supermarket, clients);
         Game.People.Staff.StaffScene.Build(engine, managers, gameManager);
         OrdersScene.Build(engine, managers, gameManager, productManager);
         ShopScene.Build(engine, gameManager, productManager, catalogue);

@@ -29,7 +29,8 @@ internal sealed class ParticleRenderer : IDisposable
         for (int e = 0; e < effects.Count; e++)
         {
             var effect = effects[e];
-            for (int i = 0; i < effect.ParticleCount; i++) Quad(effect.GetParticle(i), right, up);
+            bool additive = effect.Additive;
+            for (int i = 0; i < effect.ParticleCount; i++) Quad(effect.GetParticle(i), right, up, additive);
         }
         Rlgl.End();
         Rlgl.SetTexture(0u);
@@ -39,11 +40,12 @@ internal sealed class ParticleRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private static void Quad(in ParticleView p, Vector3 right, Vector3 up)
+    private static void Quad(in ParticleView p, Vector3 right, Vector3 up, bool additive)
     {
         float a = Math.Clamp(p.Color.A, 0f, 1f);
         if (a <= 0.004f || p.Size <= 0f) return;
-        var tint = ColorSpace.ToBytes(new Platform.Rendering.Color(p.Color.R * a, p.Color.G * a, p.Color.B * a, a));
+        // Premultiplied with no coverage is additive: the colour adds on, nothing behind is covered.
+        var tint = ColorSpace.ToBytes(new Platform.Rendering.Color(p.Color.R * a, p.Color.G * a, p.Color.B * a, additive ? 0f : a));
         Vector3 r = right * (p.Size * 0.5f), u = up * (p.Size * 0.5f);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         Vertex(p.Position - r + u, 0f, 0f);

@@ -7,7 +7,7 @@ using SceneCamera = Platform.Rendering.Camera;
 
 namespace Platform.Desktop.Rendering;
 
-/// <summary>Draws a game's render world: opaque meshes, then outlines, then world texts and see-through meshes,
+/// <summary>Draws a game's render world: opaque meshes, then floor decals, then outlines, then world texts and see-through meshes,
 /// each back to front, then particles. A renderer draws its mesh once per material slot.</summary>
 /// <remarks>Needs the window's GL context. Steady-state frames allocate nothing: meshes are cached, lists reused.</remarks>
 internal sealed class SceneRenderer : IDisposable
@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FrameLights _lights = new();
     private readonly WorldTextRenderer _texts;
     private readonly ParticleRenderer _particles = new();
+    private readonly DecalRenderer _decals = new();
     private Raylib_cs.Material _material;
     private DrawItem[] _transparent = new DrawItem[32];
     private int _transparentCount;
@@ -64,6 +65,7 @@ internal sealed class SceneRenderer : IDisposable
         _lights.Collect(world, _viewPosition);
         _shader.SetFrame(_viewPosition, _lights, ColorSpace.ToLinear(world.Background), FogReach / Math.Max(camera.FarClip, 1f));
         DrawOpaque(world.Renderers);
+        _decals.Draw(world.Decals);
         DrawOutlines(world.Renderers);
         // Before the see-through meshes, so a window in front still tints a tag behind it.
         _texts.Draw();
@@ -221,6 +223,7 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _texts.Dispose();
         _particles.Dispose();
+        _decals.Dispose();
         UnloadMaterial(_material); // also unloads the shader
     }
 

@@ -58,6 +58,9 @@ public sealed class ParticleEffect : Component
     /// <summary>Fraction of speed lost per second (air drag), 0 to 1.</summary>
     public float Drag { get; set; }
 
+    /// <summary>Adds its light to what lies behind instead of covering it (flames, sparks).</summary>
+    public bool Additive { get; set; }
+
     /// <summary>Seed of the effect's own generator.</summary>
     public int Seed { get; set; } = 1;
 

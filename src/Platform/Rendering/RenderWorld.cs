@@ -1,6 +1,6 @@
 namespace Platform.Rendering;
 
-/// <summary>The live cameras, lights, mesh renderers, world texts and particle effects of one game, for the desktop renderer to draw.</summary>
+/// <summary>The live cameras, lights, mesh renderers, world texts, particle effects and decals of one game, for the desktop renderer to draw.</summary>
 public sealed class RenderWorld
 {
     private readonly List<MeshRenderer> _renderers = new();
@@ -8,6 +8,7 @@ public sealed class RenderWorld
     private readonly List<Camera> _cameras = new();
     private readonly List<WorldText> _texts = new();
     private readonly List<ParticleEffect> _particles = new();
+    private readonly List<Decal> _decals = new();
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
@@ -18,6 +19,8 @@ public sealed class RenderWorld
     public IReadOnlyList<WorldText> Texts => _texts;
 
     public IReadOnlyList<ParticleEffect> Particles => _particles;
+
+    public IReadOnlyList<Decal> Decals => _decals;
 
     /// <summary>Light that reaches every surface.</summary>
     public Color Ambient { get; set; } = new(0.35f, 0.35f, 0.38f);
@@ -47,4 +50,6 @@ public sealed class RenderWorld
     internal void Remove(WorldText t) => _texts.Remove(t);
     internal void Add(ParticleEffect p) => _particles.Add(p);
     internal void Remove(ParticleEffect p) => _particles.Remove(p);
+    internal void Add(Decal d) => _decals.Add(d);
+    internal void Remove(Decal d) => _decals.Remove(d);
 }

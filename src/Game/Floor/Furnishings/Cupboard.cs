@@ -2,6 +2,8 @@ using System.Numerics;
 using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Save;
+using Game.Floor.Fire;
+using Game.Floor.Tools;
 using Game.People.Products;
 using Platform.Scene;
 
@@ -9,7 +11,7 @@ namespace Game.Floor.Furnishings;
 
 /// <summary>A shelving unit: furniture that owns shelf groups, saves itself as a shelf record and restores its
 /// products from it.</summary>
-public sealed class Cupboard : Furniture, ICupboard, ISavedShelvingUnit
+public sealed class Cupboard : Furniture, ICupboard, ISavedShelvingUnit, IExtinguishable
 {
     private readonly List<Shelf> _allShelves = new();
     private bool _shelvesBuilt;
@@ -34,7 +36,26 @@ public sealed class Cupboard : Furniture, ICupboard, ISavedShelvingUnit
         }
     }
 
+    /// <summary>The unit's fire point; a unit without one cannot burn.</summary>
+    public FireComponent? FireComponent { get; set; }
+
+    public bool CanCatchFire => FireComponent is not null;
+
+    public bool IsBurning => FireComponent?.IsBurning ?? false;
+
     protected override void Start() => InitAllShelves();
+
+    public void SetOnFire()
+    {
+        if (FireComponent is null) Log.Error("This cupboard cannot catch fire! Cupboard: " + Name);
+        else FireComponent.SetOnFire();
+    }
+
+    public void ExtinguishFire()
+    {
+        if (FireComponent is null) Log.Error("This cupboard cannot catch fire! Cupboard: " + Name);
+        else FireComponent.ExtinguishFire();
+    }
 
     public void InitAllShelves()
     {

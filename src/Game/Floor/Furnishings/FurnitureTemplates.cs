@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Core.Catalogue;
+using Game.Floor.Fire;
 using Game.Floor.Scenery;
 using Game.Floor.Store;
 using Platform.Physics;
@@ -69,6 +70,7 @@ public static class FurnitureTemplates
             Box(e, t, "Strip", new(-0.76f, heights[i] - 0.06f, 0.28f), new(0.76f, heights[i], 0.3f), PriceStrip);
             AddShelf(e, group, i, new Vector3(0f, heights[i], 0.01f), 1.44f, 0.5f, 0.38f, new Vector3(0f, -0.03f, 0.31f));
         }
+        FireScene.AddFirePoint(e, unit, new Vector3(0f, 0.75f, 0.05f), 0.6f, root.Name);
         return root;
     }
 
@@ -135,6 +137,7 @@ public static class FurnitureTemplates
             Mesh(e, carousel, "Rim", MeshShape.Cylinder, new(0f, heights[i] + 0.01f, 0f), new(0.64f, 0.015f, 0.64f), Steel);
             AddShelf(e, group, i, new Vector3(0f, heights[i], 0.05f), 0.5f, 0.36f, 0.2f, new Vector3(0f, 0.0f, 0.3f), carousel);
         }
+        FireScene.AddFirePoint(e, unit, new Vector3(0f, 0.7f, 0f), 0.25f, root.Name);
         return root;
     }
 
@@ -153,6 +156,7 @@ public static class FurnitureTemplates
         var group = Group(e, t, unit, new Vector3(0f, 0f, 1f));
         AddShelf(e, group, 0, new Vector3(0f, 0.33f, 0.165f), 1.0f, 0.3f, 0.3f, new Vector3(0f, 0.1f, 0.2f));
         AddShelf(e, group, 1, new Vector3(0f, 0.78f, -0.225f), 1.0f, 0.3f, 0.3f, new Vector3(0f, 0.1f, 0.2f));
+        FireScene.AddFirePoint(e, unit, new Vector3(0f, 0.4f, 0f), 0.45f, root.Name);
         return root;
     }
 

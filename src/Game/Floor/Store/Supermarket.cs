@@ -2,6 +2,7 @@ using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Flow;
 using Game.Core.Save;
+using Game.Floor.Fire;
 using Game.Floor.Furnishings;
 using Game.Floor.Interaction;
 using Game.People.Checkouts;
@@ -43,7 +44,7 @@ public sealed partial class Supermarket : Singleton<Supermarket>, ISupermarket, 
     public IDoorSign? OpenBadge { get; set; }
 
     /// <summary>The sprinkler group, for the fire manager.</summary>
-    public Component? FireSprinklers { get; set; }
+    public FireSprinklersController? FireSprinklers { get; set; }
 
     public Transform[] Loudspeakers { get; set; } = [];
 
