@@ -59,28 +59,28 @@ public sealed class FireTests(ITestOutputHelper output)
     [Fact]
     public void FirstFire_EmptiesTheBelt_ASecondFireLeavesTheBadge_TheLastOutHidesIt()
     {
-        using var game = CheckoutGame.Start();
-        game.StepIn();
-        var shopper = game.Shopper();
-        var basket = game.Basket(1.20m, 2.50m);
+        using var game = TestGame.OnHud();
+        game.Counter.StepIn();
+        var shopper = game.Counter.Shopper();
+        var basket = game.Counter.Basket(1.20m, 2.50m);
         shopper.Queue(basket);
         game.StepSeconds(0.6);
-        var units = game.Inner.Game.BurnableUnits();
-        Assert.NotEmpty(game.Checkout.CheckoutedProducts!);
+        var units = game.BurnableUnits();
+        Assert.NotEmpty(game.Counter.Checkout.CheckoutedProducts!);
 
         units[0].SetOnFire();
-        Assert.Empty(game.Checkout.CheckoutedProducts!);
+        Assert.Empty(game.Counter.Checkout.CheckoutedProducts!);
         game.StepSeconds(1);                                       // the jump onto a shelf
         Assert.All(basket, p => Assert.True(p.SceneObject.Transform.Position.Z > 4f || !p.SceneObject.ActiveSelf)); // on a unit, or gone
-        Assert.True(game.Inner.Game.IsFireBadgeShown());
-        Assert.True(game.Inner.Game.Fires().IsThereFire);
+        Assert.True(game.IsFireBadgeShown());
+        Assert.True(game.Fires().IsThereFire);
 
         units[1].SetOnFire();
-        Assert.Equal(2, game.Inner.Game.Fires().ActiveFires.Count);
+        Assert.Equal(2, game.Fires().ActiveFires.Count);
         units[0].ExtinguishFire();
-        Assert.True(game.Inner.Game.IsFireBadgeShown());
-        game.Inner.Game.Fires().ExtinguishAllFire();
-        Assert.False(game.Inner.Game.IsFireBadgeShown());
+        Assert.True(game.IsFireBadgeShown());
+        game.Fires().ExtinguishAllFire();
+        Assert.False(game.IsFireBadgeShown());
         Assert.False(units[1].IsBurning);
     }
 
