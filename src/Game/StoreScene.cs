@@ -84,6 +84,8 @@ public static class StoreScene
         ShopScene.Build(engine, gameManager, productManager, catalogue);
         InteractionScene.Build(engine, catalogue, player, gameManager);
         ToolsScene.Build(engine, catalogue, StoreItemsScene.Build(engine, managers, gameManager));
+        Game.Management.Music.MusicScene.Build(engine, managers);
+        Game.Management.Services.ServicesScene.Build(engine, managers, gameManager);
         CardboxScene.Build(engine);
 
         ConsentScene.Build(engine, SupermarketGame.Name);

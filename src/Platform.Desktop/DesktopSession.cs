@@ -31,6 +31,7 @@ internal sealed partial class DesktopSession : IDisposable
     private UIRenderer? _ui;
     private RenderWorld? _world;
     private RaylibAudioBackend? _audio;
+    private RenderTexture2D? _scaledTarget;
     private DesktopProbe? _probe;
     private volatile bool _signalled;
     private bool _windowOpen;
@@ -115,6 +116,8 @@ internal sealed partial class DesktopSession : IDisposable
         // Set before the game is built, so the sources made while building play on the device.
         _audio = new RaylibAudioBackend(_engine.Log);
         _engine.Service<AudioSystem>().Backend = _audio;
+        // Songs are long to make: off the frame's thread, so a song change never stalls the window.
+        _engine.Service<ClipLoader>().RunsInBackground = true;
     }
 
     private void ListenForSignals()
@@ -141,7 +144,7 @@ internal sealed partial class DesktopSession : IDisposable
             FollowFocus();
             bool stepped = _active && Step();
             BeginDrawing();
-            _renderer!.Draw(_world!, _windowHeight);
+            DrawWorld();
             _ui!.Draw();
             int? shotResult = stepped ? TakeScreenshots() : null;
             _stats.AddWork(frameStart);
@@ -151,6 +154,32 @@ internal sealed partial class DesktopSession : IDisposable
             if (!_active) Thread.Sleep(UnfocusedSleepMilliseconds);
         }
         return DesktopHost.ExitOk;
+    }
+
+    /// <summary>The world at the game's render scale: below 1 it is drawn into a smaller texture, then stretched
+    /// over the window; the interface is drawn over it at full size.</summary>
+    private void DrawWorld()
+    {
+        float scale = _engine.Screen.RenderScale;
+        if (scale >= 1f)
+        {
+            _renderer!.Target = null;
+            _renderer.Draw(_world!, _windowHeight);
+            return;
+        }
+        int w = Math.Max(1, (int)(_windowWidth * scale)), h = Math.Max(1, (int)(_windowHeight * scale));
+        if (_scaledTarget is not { } target || target.Texture.Width != w || target.Texture.Height != h)
+        {
+            if (_scaledTarget is { } old) UnloadRenderTexture(old);
+            target = LoadRenderTexture(w, h);
+            SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            _scaledTarget = target;
+        }
+        _renderer!.Target = target;
+        _renderer.Draw(_world!, _windowHeight);
+        // Render textures are stored bottom-up: a negative source height flips them.
+        DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, _windowWidth, _windowHeight),
+            System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
 
     private bool ShouldClose() => WindowShouldClose() || _engine.QuitRequested || _engine.HasQuit || _signalled;
@@ -229,6 +258,8 @@ internal sealed partial class DesktopSession : IDisposable
         _probe?.Dispose();
         _onInterrupt?.Dispose();
         _onTerminate?.Dispose();
+        if (_scaledTarget is { } scaled) UnloadRenderTexture(scaled);
+        _scaledTarget = null;
         _renderer?.Dispose();
         _renderer = null;
         _ui?.Dispose();

@@ -45,6 +45,8 @@ public sealed class ShopScreen : BaseUIScreen, IShopScreen
 
     public StoreItemsView? StoreItemsView { get; set; }
 
+    public Services.StoreServicesView? ServicesView { get; set; }
+
     /// <summary>The main tabs; each toggle shows the page at its index in <see cref="MainPages"/>.</summary>
     public ToggleGroup togs { get; set; } = null!;
 
@@ -132,7 +134,11 @@ public sealed class ShopScreen : BaseUIScreen, IShopScreen
     {
         ArgumentNullException.ThrowIfNull(services);
         Services = [.. services];
-        ShowPageTab(ServicesPage, services.Count > 0);
+        var offered = new List<Services.StoreService>(services.Count);
+        for (int i = 0; i < services.Count; i++)
+            if (services[i] is Services.StoreService service) offered.Add(service);
+        ServicesView?.PopulateWithServices(offered);
+        ShowPageTab(ServicesPage, offered.Count > 0);
     }
 
     public void InitStoreItems(List<IBuyable> items)

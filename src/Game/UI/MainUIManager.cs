@@ -5,6 +5,7 @@ using Game.Management;
 using Game.People.Screens;
 using Game.People.Staff;
 using Game.UI.Placeholders;
+using Platform.Input;
 using Platform.Localization;
 using Platform.Scene;
 using UI.Screens;
@@ -39,7 +40,7 @@ public sealed class MainUIManager : Component
     public DayEndScreen DayEndScreen { get; set; } = null!;
     public CTAMessagesView CTAMessages { get; set; } = null!;
     public WorkerNegotiationsScreen WorkerNegotiations { get; set; } = null!;
-    public SelectMusicScreen SelectMusicScreen { get; set; } = null!;
+    public Game.Management.Music.SelectMusicScreen SelectMusicScreen { get; set; } = null!;
     public StoreLevelView StoreLevel { get; set; } = null!;
     public SettingsScreen SettingsScreen { get; set; } = null!;
     public ControlsTutorialScreen ControlsTutorialScreen { get; set; } = null!;
@@ -147,6 +148,14 @@ public sealed class MainUIManager : Component
     internal bool IsOverlayOverHud() => ModalWindowScreen.IsVisible() || SettingsScreen.IsVisible();
 
     protected override void Awake() => _strings = Engine.Service<LocalizationSystem>();
+
+    // Esc opens the settings over the HUD and confirms them when they are open.
+    protected override void Update()
+    {
+        if (!Engine.Input.WasPressed(Key.Escape)) return;
+        if (SettingsScreen.IsVisible()) SettingsScreen.ConfirmSettigns();
+        else if (ReferenceEquals(CurrentScreen, ActionsScreen) && ActionsScreen.IsVisible() && !ModalWindowScreen.IsVisible()) ShowSettings();
+    }
 
     protected override void OnEnable() => _strings!.SelectedLocaleChanged += OnLocaleChanged;
 

@@ -91,6 +91,7 @@ public static partial class UIScene
         screen.SectionsView = SectionList(sections);
         // Services and tools fill these pages once their lists exist; until then their tabs stay hidden.
         var services = Page(page, "ServicesPage", top, height, inset: 0f);
+        screen.ServicesView = Game.Management.Services.ServicesPage.Build(services, screen.GetComponent<UIView>());
         var tools = Page(page, "ToolsPage", top, height, inset: 0f);
         screen.StoreItemsView = Game.Management.Tools.StoreItemsPage.Build(tools, screen.GetComponent<UIView>());
         screen.ManagementPages = [licences.SceneObject, sections.SceneObject, services.SceneObject, tools.SceneObject];

@@ -46,9 +46,9 @@ public static partial class UIScene
         ui.GiveChangeScreen = UIKit.Screen<GiveChangeScreen>(canvas, "GiveChangeScreen", startHidden: true);
         ui.TerminalScreen = UIKit.Screen<TerminalScreen>(canvas, "TerminalScreen", startHidden: true);
         ui.WorkerNegotiations = BuildNegotiationScreen(canvas);
-        ui.SelectMusicScreen = Placeholder<SelectMusicScreen>(canvas, "SelectMusicScreen", "UI_SELECT_MUSIC", null);
+        ui.SelectMusicScreen = Game.Management.Music.SelectMusicPage.Build(canvas);
         ui.ControlsTutorialScreen = UIKit.Screen<ControlsTutorialScreen>(canvas, "ControlsTutorialScreen", startHidden: true);
-        ui.SettingsScreen = Placeholder<SettingsScreen>(canvas, "SettingsScreen", "UI_SETTINGS", null);
+        ui.SettingsScreen = BuildSettings(canvas, GameBuild.HasStoreLevelControl);
         ui.ModalWindowScreen = BuildModal(canvas);
         ui.Crosshair = BuildCrosshair(canvas);
         ui.ActionsScreen.KeysBlocked = ui.IsOverlayOverHud;

@@ -73,6 +73,10 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Off, every mesh is drawn, in view or not: the picture must not change.</summary>
     public bool IsCulling { get; set; } = true;
 
+    /// <summary>Where the world is drawn: the window when none, else this texture (it has no stencil, so outlines
+    /// take their stencil-free path).</summary>
+    public RenderTexture2D? Target { get; set; }
+
     public void Draw(RenderWorld world, int screenHeight)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
@@ -84,6 +88,11 @@ internal sealed class SceneRenderer : IDisposable
         SetViewMetrics(camera, t.Position, screenHeight);
         // Before the 3D pass: a new text is rasterised through a texture target.
         _texts.Prepare(world.Texts, _viewPosition, t.Forward, t.Right, t.Up, _metresPerPixelAtOneMetre);
+        if (Target is { } target)
+        {
+            BeginTextureMode(target);
+            ClearBackground(ColorSpace.ToBytes(world.Background.WithAlpha(1f)));
+        }
         BeginCamera(camera);
         PrepareCulling(world, camera, screenHeight);
         _lights.Collect(world, _viewPosition);
@@ -99,6 +108,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawTransparent();
         _particles.Draw(world.Particles, _viewPosition, t.Right, t.Up);
         EndMode3D();
+        if (Target is not null) EndTextureMode();
     }
 
     private void SetViewMetrics(SceneCamera camera, Vector3 position, int screenHeight)
@@ -206,7 +216,7 @@ internal sealed class SceneRenderer : IDisposable
         var color = outline.Color.WithAlpha(1f);
         var black = Platform.Rendering.Color.Black;
         Rlgl.DrawRenderBatchActive();
-        if (!_hasStencil)
+        if (!_hasStencil || Target is not null)
         {
             Rlgl.SetCullFace(CullFront);
             DrawSurface(r, color, black, 0f, unlit: true, growth);

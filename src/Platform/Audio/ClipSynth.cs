@@ -57,6 +57,30 @@ public sealed class ClipSynth
         return new AudioClip(name, SampleRate, samples);
     }
 
+    /// <summary>Scales the mix to a loudness (root mean square, as a fraction of full scale), so clips played at
+    /// the same volume sound alike; the rare peaks it would push past <paramref name="ceiling"/> are bent softly under it.</summary>
+    public AudioClip BuildAtLoudness(string name, float rms, float ceiling = 0.98f)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(rms);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(rms, ceiling);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(ceiling, 1f);
+        if (!IsLoop) FadeEdges();
+        double sum = 0d;
+        for (int i = 0; i < _mix.Length; i++) sum += (double)_mix[i] * _mix[i];
+        float current = (float)Math.Sqrt(sum / _mix.Length);
+        float scale = current > 0f ? rms / current : 0f;
+        // Linear up to the knee, then a curve that reaches the ceiling only at infinity.
+        float knee = ceiling * 0.8f, room = ceiling - knee;
+        var samples = new short[_mix.Length];
+        for (int i = 0; i < _mix.Length; i++)
+        {
+            float v = _mix[i] * scale, a = MathF.Abs(v);
+            if (a > knee) v = MathF.CopySign(knee + room * MathF.Tanh((a - knee) / room), v);
+            samples[i] = (short)Math.Clamp(MathF.Round(v * 32767f), -32767f, 32767f);
+        }
+        return new AudioClip(name, SampleRate, samples);
+    }
+
     private void FadeEdges()
     {
         int fade = Math.Min(_mix.Length / 4, (int)(EdgeFadeSeconds * SampleRate));

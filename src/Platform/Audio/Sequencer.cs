@@ -87,6 +87,9 @@ public sealed class Sequencer
 
     public AudioClip Build(string name, float peak) => _synth.Build(name, peak);
 
+    /// <summary>The loop at a loudness (root mean square of full scale); see <see cref="ClipSynth.BuildAtLoudness"/>.</summary>
+    public AudioClip BuildAtLoudness(string name, float rms) => _synth.BuildAtLoudness(name, rms);
+
     private void ParseChord(ReadOnlySpan<char> token)
     {
         foreach (var range in token.Split('+'))

@@ -98,6 +98,11 @@ public sealed class TweenSystem : IFrameSystem, IEngineService
     public Tween Fade(Material material, float alpha, float seconds) =>
         To(material, static m => m.Color.A, static (m, a) => m.Color = m.Color.WithAlpha(a), alpha, seconds);
 
+    /// <summary>Fades an audio source's volume on unscaled time (a paused game does not hold a fade); the source is
+    /// the tween's target.</summary>
+    public Tween Fade(Platform.Audio.AudioSource source, float volume, float seconds) =>
+        To(source, static s => s.Volume, static (s, v) => s.Volume = v, volume, seconds).SetUnscaledTime();
+
     /// <summary>Tweens a material's colour, alpha included; the material is the tween's target.</summary>
     public Tween Tint(Material material, Color color, float seconds) =>
         To(material, static m => m.Color, static (m, c) => m.Color = c, color, seconds);

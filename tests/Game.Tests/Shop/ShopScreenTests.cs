@@ -60,7 +60,8 @@ public sealed class ShopScreenTests
         Assert.True(game.Shop.Shown("LicencesView"));
         game.Shop.Tap("PageTabs/PageTab1");
         Assert.True(game.Shop.Shown("SectionsView/Entry_0/BuyButton"));
-        Assert.False(game.Shop.Shown("PageTabs/PageTab2"));      // no services yet
+        game.Shop.Tap("PageTabs/PageTab2");
+        Assert.True(game.Shop.Shown("StoreServicesView/Service_0/BuyButton"));
         game.Shop.Tap("PageTabs/PageTab3");
         Assert.True(game.Shop.Shown("StoreItemsView/Tool_1/BuyButton"));
     }

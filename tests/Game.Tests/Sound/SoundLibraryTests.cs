@@ -42,18 +42,69 @@ public sealed class SoundLibraryTests
     }
 
     [Fact]
-    public void Songs_LoopForTwentyToFortySeconds_WithNoSilentStretch()
+    public void Songs_LoopForTwentyToFortySeconds_AtOneLoudness_WithNoSilentStretch()
     {
-        Assert.Equal(3, _library.SongNames.Count);
+        Assert.Equal(5, _library.SongNames.Count);
         foreach (var name in _library.SongNames)
         {
             Assert.True(_library.TryGetSong(name, out var song));
             Assert.Equal(name, song.Name);
             Assert.InRange(song.LengthSeconds, 20f, 40f);
-            Assert.InRange(song.Peak, 0.3f, 0.95f);
+            Assert.InRange(song.Peak, 0.3f, 0.99f);
+            // Normalised alike: within half a decibel of the one loudness.
+            Assert.InRange(Rms(song, 0f, song.LengthSeconds), 0.14f * 0.944f, 0.14f * 1.059f);
             for (float t = 0f; t + 2f <= song.LengthSeconds; t += 2f)
                 Assert.True(Rms(song, t, t + 2f) > 0.03f, $"{name} is nearly silent at {t} s");
         }
+    }
+
+    [Fact]
+    public void Songs_AreDistinct_InTempoAndInSpectrum()
+    {
+        var songs = _library.SongNames.Select(n => { Assert.True(_library.TryGetSong(n, out var c)); return c; }).ToList();
+        var bands = songs.Select(BandShares).ToList();
+        var onsets = songs.Select(OnsetsPerSecond).ToList();
+        for (int a = 0; a < songs.Count; a++)
+            for (int b = a + 1; b < songs.Count; b++)
+            {
+                double spectral = bands[a].Zip(bands[b], (x, y) => Math.Abs(x - y)).Sum();
+                double tempo = Math.Abs(onsets[a] - onsets[b]) / Math.Max(onsets[a], onsets[b]);
+                Assert.True(spectral > 0.08 || tempo > 0.15,
+                    $"{songs[a].Name} and {songs[b].Name} differ too little: spectrum {spectral:0.000}, onsets {tempo:0.000}");
+            }
+    }
+
+    // The share of energy in four bands, from first differences (a crude high-pass) taken 1, 2, 4 and 8 samples apart.
+    private static double[] BandShares(AudioClip clip)
+    {
+        var s = clip.Samples;
+        var energy = new double[4];
+        for (int k = 0; k < 4; k++)
+        {
+            int lag = 1 << k;
+            for (int i = lag; i < s.Length; i += 3) { double d = s[i] - s[i - lag]; energy[k] += d * d; }
+        }
+        double low = 0; for (int i = 0; i < s.Length; i += 3) low += (double)s[i] * s[i];
+        var all = new[] { energy[0], energy[1] - energy[0] * 0.5, energy[2] - energy[1] * 0.5, low };
+        double total = all.Sum(Math.Abs);
+        return all.Select(e => Math.Abs(e) / total).ToArray();
+    }
+
+    // Rises of the 10 ms loudness envelope above 1.5 times its running mean, per second.
+    private static double OnsetsPerSecond(AudioClip clip)
+    {
+        int window = clip.SampleRate / 100, n = clip.SampleCount / window, onsets = 0;
+        double mean = 0, prev = 0;
+        for (int w = 0; w < n; w++)
+        {
+            double e = 0;
+            for (int i = w * window; i < (w + 1) * window; i++) e += Math.Abs((int)clip.Samples[i]);
+            e /= window;
+            if (e > 1.5 * mean && prev <= 1.5 * mean && w > 10) onsets++;
+            mean = mean * 0.95 + e * 0.05;
+            prev = e;
+        }
+        return onsets / clip.LengthSeconds;
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Platform.Localization;
+using Platform.Scene;
 
 namespace Game.Core.Clock;
 
@@ -19,6 +21,17 @@ public readonly record struct GameTimeSpan(int Day, float DayTime)
 
     public TimeSpan AsTimeSpan() =>
         TimeSpan.FromDays(Day) + TimeSpan.FromTicks((long)Math.Round(DayTime * (double)TimeSpan.TicksPerSecond));
+
+    /// <summary>The running game's reference to the pattern of <see cref="TimeStringKey"/>; none without a game.</summary>
+    public static LocalizedString? TimeString => Strings is { } strings ? new LocalizedString(strings, TimeStringTable, TimeStringKey) : null;
+
+    /// <summary>The running game's pattern of <see cref="TimeStringKey"/>, filled as <see cref="ToLocalizedString(string)"/> does.</summary>
+    public string ToLocalizedString() =>
+        ToLocalizedString(Strings?.GetLocalizedString(TimeStringTable, TimeStringKey) ?? DefaultPattern);
+
+    private const string DefaultPattern = "{0}d {1}h {2}m";
+
+    private static LocalizationSystem? Strings => Engine.Current?.Service<LocalizationSystem>();
 
     /// <summary>Fills a localized pattern with the whole days, hours and minutes; a negative span shows as 0.</summary>
     public string ToLocalizedString(string pattern)

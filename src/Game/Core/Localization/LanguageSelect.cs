@@ -12,6 +12,9 @@ public sealed class LanguageSelect : Platform.Scene.Component
 
     public int Selected => _selected;
 
+    /// <summary>Shows the selected language's own name; set in the scene.</summary>
+    public Platform.UI.Label? NameText { get; set; }
+
     public bool IsInited => _inited;
 
     protected override void Awake() => _strings = Engine.Service<LocalizationSystem>();
@@ -24,6 +27,7 @@ public sealed class LanguageSelect : Platform.Scene.Component
         var locales = _strings.AvailableLocales;
         _selected = (_selected + 1) % locales.Count;
         _strings.SelectLocale(locales[_selected].Code);
+        ShowName();
     }
 
     public void SetPrevLocaleSelected()
@@ -32,6 +36,7 @@ public sealed class LanguageSelect : Platform.Scene.Component
         var locales = _strings.AvailableLocales;
         _selected = _selected == 0 ? locales.Count - 1 : _selected - 1;
         _strings.SelectLocale(locales[_selected].Code);
+        ShowName();
     }
 
     private IEnumerator<Wait> FindSelected()
@@ -44,5 +49,12 @@ public sealed class LanguageSelect : Platform.Scene.Component
         for (int i = 0; i < locales.Count; i++)
             if (ReferenceEquals(locales[i], _strings.SelectedLocale)) _selected = i;
         _inited = true;
+        ShowName();
+    }
+
+    private void ShowName()
+    {
+        var locales = _strings.AvailableLocales;
+        if (NameText is not null && _selected < locales.Count) NameText.Text = locales[_selected].Name;
     }
 }

@@ -5,12 +5,13 @@ public sealed class QualityManager : Singleton<QualityManager>
 {
     public const int DefaultQualityIndex = 1;
 
-    /// <summary>0 is the low-resolution level, <see cref="DefaultQualityIndex"/> the normal one.</summary>
-    public int QualityLevel { get; private set; } = DefaultQualityIndex;
+    /// <summary>0 is the low-resolution level, <see cref="DefaultQualityIndex"/> the normal one; the engine's own
+    /// level, which the desktop host draws the world by.</summary>
+    public int QualityLevel => Engine.Screen.QualityLevel;
 
     public void SetLowerResolution(bool flag)
     {
         Log.Info(flag ? "Setting lower resolution True" : "Setting lower resolution False");
-        QualityLevel = flag ? 0 : DefaultQualityIndex;
+        Engine.Screen.QualityLevel = flag ? 0 : DefaultQualityIndex;
     }
 }

@@ -7,18 +7,27 @@ namespace Game.Core.Sound;
 /// eighth-note grid. Each chord line and bass line is one rhythm laid over the bars' chords.</summary>
 internal static class SongRecipes
 {
-    public const string MorningAisles = "SONG_MORNING_AISLES";
-    public const string FreshProduce = "SONG_FRESH_PRODUCE";
-    public const string SundayStroll = "SONG_SUNDAY_STROLL";
+    public const string MorningAisles = "Music/MorningAisles";
+    public const string FreshProduce = "Music/FreshProduce";
+    public const string SundayStroll = "Music/SundayStroll";
+    public const string FunkyCheckout = "Music/FunkyCheckout";
+    public const string RetroArcade = "Music/RetroArcade";
 
-    public static IReadOnlyList<string> Names { get; } = Array.AsReadOnly([MorningAisles, FreshProduce, SundayStroll]);
+    /// <summary>Every song's loudness (root mean square of full scale): played at one volume, they sound alike.</summary>
+    public const float Loudness = 0.14f;
+
+    public static IReadOnlyList<string> Names { get; } =
+        Array.AsReadOnly([MorningAisles, FreshProduce, SundayStroll, FunkyCheckout, RetroArcade]);
 
     /// <returns>null for a name that is no song.</returns>
+    /// <remarks>Safe off the main thread: a recipe touches nothing but its own buffers.</remarks>
     public static AudioClip? TryBuild(string name) => name switch
     {
         MorningAisles => Morning(),
         FreshProduce => Produce(),
         SundayStroll => Sunday(),
+        FunkyCheckout => Funky(),
+        RetroArcade => Retro(),
         _ => null,
     };
 
@@ -46,7 +55,7 @@ internal static class SongRecipes
             E5 - G5 . B5 - . D6 | C6 - B5 . A5 - . E5 | F5 - A5 . G5 - F5 . | D5 - . . G5 - . .
             """);
         Drums(seq, kick: "x . . . x . . .", rim: ". . X . . . X .", shaker: "X x X x X x X x");
-        return seq.Build(MorningAisles, 0.6f);
+        return seq.BuildAtLoudness(MorningAisles, Loudness);
     }
 
     // F major, 104 bpm, 12 bars (28 s): a gentle bossa with plucked chords and a breathy flute.
@@ -68,7 +77,7 @@ internal static class SongRecipes
             E5 - G5 - C5 - - . | F5 - E5 D5 A4 - . . | D5 - Bb4 - G4 - A4 Bb4 | C5 - - - - - . .
             """);
         Drums(seq, kick: "x . . x x . . x", rim: "x . . x . . x . | . . x . x . . .", shaker: "X x x x X x x x");
-        return seq.Build(FreshProduce, 0.6f);
+        return seq.BuildAtLoudness(FreshProduce, Loudness);
     }
 
     // G major, 80 bpm, 8 bars (24 s): a slow stroll of pad, vibraphone and brushes.
@@ -90,8 +99,103 @@ internal static class SongRecipes
         seq.Pattern(Kick(), Bars(seq, "x . . . . . x ."), velocity: 0.6f);
         seq.Pattern(Rim(), Bars(seq, ". . . . X . . ."), velocity: 0.4f);
         seq.Pattern(Brush(), Bars(seq, "x . X . x . X ."), velocity: 0.8f);
-        return seq.Build(SundayStroll, 0.6f);
+        return seq.BuildAtLoudness(SundayStroll, Loudness);
     }
+
+    // E dorian, 108 bpm in sixteenths, 12 bars (27 s): a clavinet vamp over a syncopated bass, tight drums and a
+    // brassy riff.
+    private static AudioClip Funky()
+    {
+        var seq = new Sequencer(108f, bars: 12, stepsPerBeat: 4);
+        string[] chords =
+        [
+            "E3+G3+D4", "E3+G3+D4", "A3+C#4+G4", "A3+C#4+G4", "E3+G3+D4", "E3+G3+D4",
+            "B2+D4+F#4", "A3+C#4+G4", "C3+E3+B3", "B2+D4+F#4", "E3+G3+D4", "A3+C#4+G4",
+        ];
+        string[] bass = ["E2/B2", "E2/B2", "A2/E2", "A2/E2", "E2/B2", "E2/B2", "B2/F#2", "A2/E2", "C2/G2", "B1/F#2", "E2/B2", "A2/E2"];
+        seq.Pattern(Clav(), Comp(chords, ". o . o . . o . . o . o . . o ."), velocity: 0.8f);
+        seq.Pattern(SlapBass(), BassLine(bass, "R . . R . . 5 . R . R . . 5 . ."));
+        seq.Pattern(Brass(), Bars(seq, """
+            E5 . G5 . A5 - . B5 . . A5 G5 E5 - . . | . . . . D5 - E5 - . . . . . . . .
+            """), velocity: 0.7f);
+        seq.Pattern(Kick(), Bars(seq, "x . . . . . x . . . x . . . . ."), velocity: 0.8f);
+        seq.Pattern(Snare(), Bars(seq, ". . . . X . . . . . . . X . . x"), velocity: 0.6f);
+        seq.Pattern(Shaker(), Bars(seq, "x x X x x x X x x x X x x x X x"), velocity: 0.8f);
+        return seq.BuildAtLoudness(FunkyCheckout, Loudness);
+    }
+
+    // C major, 140 bpm in sixteenths, 16 bars (27 s): square-wave arpeggios, a bouncing bass and a chip-tune lead.
+    private static AudioClip Retro()
+    {
+        var seq = new Sequencer(140f, bars: 16, stepsPerBeat: 4);
+        string[] arps = ["C4 E4 G4 C5", "B3 D4 G4 B4", "C4 E4 A4 C5", "C4 F4 A4 C5"];
+        var bars = new string[16];
+        for (int i = 0; i < bars.Length; i++) bars[i] = string.Join(' ', Enumerable.Repeat(arps[i % 4], 4));
+        seq.Pattern(Chip(0.125f, 0.12f, 0.09f), string.Join(" | ", bars), velocity: 0.7f);
+        string[] roots = ["C2/C3", "G1/G2", "A1/A2", "F1/F2"];
+        var bass = new string[16];
+        for (int i = 0; i < bass.Length; i++) bass[i] = roots[i % 4];
+        seq.Pattern(ChipBass(), BassLine(bass, "R . 5 . R . 5 . R . 5 . R . 5 ."));
+        seq.Pattern(Chip(0.5f, 0.3f, 0.2f), Bars(seq, """
+            E5 - G5 - C6 - G5 - E5 - G5 - C6 - - - | D5 - G5 - B5 - G5 - D6 - B5 - G5 - - -
+            C5 - E5 - A5 - E5 - C6 - B5 - A5 - - - | A5 - G5 - F5 - E5 - D5 - C5 - D5 - - -
+            """));
+        seq.Pattern(Kick(), Bars(seq, "x . . . x . . . x . . . x . . ."), velocity: 0.8f);
+        seq.Pattern(Snare(), Bars(seq, ". . . . X . . . . . . . X . . ."), velocity: 0.5f);
+        seq.Pattern(Shaker(), Bars(seq, ". . x . . . x . . . x . . . x ."));
+        return seq.BuildAtLoudness(RetroArcade, Loudness);
+    }
+
+    // A clavinet: a narrow pulse whose filter snaps shut.
+    private static Tone Clav() => new()
+    {
+        Wave = Waveform.Square,
+        Duty = 0.22f,
+        LowPassHz = 3200f,
+        LowPassEndHz = 900f,
+        FilterPoles = 2,
+        Volume = 0.16f,
+        Envelope = new Envelope(0.002f, 0.18f, 0.1f, 0.05f),
+    };
+
+    private static Tone SlapBass() => new()
+    {
+        Wave = Waveform.Saw,
+        LowPassHz = 1400f,
+        LowPassEndHz = 350f,
+        FilterPoles = 2,
+        Volume = 0.5f,
+        Envelope = new Envelope(0.002f, 0.22f, 0.3f, 0.05f),
+    };
+
+    private static Tone Brass() => new()
+    {
+        Wave = Waveform.Saw,
+        DetuneCents = 8f,
+        LowPassHz = 2200f,
+        FilterPoles = 2,
+        VibratoHz = 5.5f,
+        VibratoCents = 8f,
+        Volume = 0.2f,
+        Envelope = new Envelope(0.03f, 0.2f, 0.6f, 0.08f),
+    };
+
+    private static Tone Chip(float duty, float volume, float decay) => new()
+    {
+        Wave = Waveform.Square,
+        Duty = duty,
+        Volume = volume,
+        Envelope = new Envelope(0.001f, decay, 0.5f, 0.03f),
+    };
+
+    private static Tone ChipBass() => new()
+    {
+        Wave = Waveform.Triangle,
+        Volume = 0.6f,
+        Envelope = new Envelope(0.001f, 0.1f, 0.7f, 0.03f),
+    };
+
+    private static Tone Snare() => Noise(900f, 7000f, 0.14f, 0.4f, seed: 204);
 
     // A frequency-modulated electric piano: a bright tine at the attack that mellows as it rings.
     private static Tone ElectricPiano() => new()

@@ -60,6 +60,15 @@ public sealed class SoundLibrary : IEngineService
         return true;
     }
 
+    /// <summary>Makes a song's clip afresh and keeps nothing of it, so the one who asked owns the only copy.</summary>
+    /// <returns>null for a name that is no song.</returns>
+    /// <remarks>Safe off the main thread; it does not log.</remarks>
+    public static AudioClip? BuildSong(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        return SongRecipes.TryBuild(name);
+    }
+
     void IEngineService.Bind(Engine engine) => _engine = engine;
 
     private SoundLibrary Effects()

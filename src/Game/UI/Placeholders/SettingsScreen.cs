@@ -1,4 +1,0 @@
-namespace Game.UI.Placeholders;
-
-/// <summary>Placeholder for the settings screen.</summary>
-public sealed class SettingsScreen : BaseUIScreen;
