@@ -156,7 +156,7 @@ public sealed partial class NavSurface : IEngineService, IFrameSystem
     private void FinishBake()
     {
         (_grid, _back) = (_back, _grid);
-        _finder.EnsureCapacity(_grid.CellCount);
+        _finder.Prepare(_grid);
         Version++;
         if (_pending is not null)
         {
