@@ -58,6 +58,10 @@ internal static class DayScenario
         supermarket.SetOpen(true);
 
         var frameTicks = new List<long>(60_000);
+        var lastLine = new LastLine();
+        engine.Log.AddSink(lastLine);
+        // The worst frames with what ran in them: collections and path searches.
+        var worst = new List<(long Ticks, int Frame, int Collections, int Searches, double CpuMs, string? Line)>();
         long allocated = 0, peakShoppers = 0;
         double gameStart = engine.Time.Time;
         var wall = Stopwatch.StartNew();
@@ -69,9 +73,13 @@ internal static class DayScenario
             if (frames % 600 == 0) Restock(shelves, product);
             CollectPayments(checkouts);
             long before = GC.GetAllocatedBytesForCurrentThread();
+            int collections = GC.CollectionCount(0), searches = engine.Service<Platform.Navigation.NavSurface>().PathSearches;
+            double cpu = ThreadCpuMs();
+            lastLine.Message = null;
             frame.Restart();
             host.StepFrame();
             frame.Stop();
+            Keep(worst, (frame.ElapsedTicks, frames, GC.CollectionCount(0) - collections, engine.Service<Platform.Navigation.NavSurface>().PathSearches - searches, ThreadCpuMs() - cpu, lastLine.Message));
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             frameTicks.Add(frame.ElapsedTicks);
             peakShoppers = Math.Max(peakShoppers, manager.ShoppingClients.Count);
@@ -86,7 +94,38 @@ internal static class DayScenario
         Console.WriteLine(string.Create(inv, $"frame median {Ms(frameTicks[frames / 2]):0.000} ms, p99 {Ms(frameTicks[(int)(frames * 0.99)]):0.000} ms, worst {Ms(frameTicks[^1]):0.000} ms"));
         Console.WriteLine(string.Create(inv, $"allocated {allocated / (double)frames:0} bytes per frame on average ({allocated / 1024.0 / 1024.0:0.0} MB in all)"));
         Console.WriteLine(string.Create(inv, $"shoppers {manager.SpawnedClients} came, {manager.FinishedClients} left, at most {peakShoppers} at once; checkouts booked {Game.Core.Save.DataSaver.Instance!.GetCheckouts()}"));
+        for (int i = 0; i < worst.Count; i++)
+            Console.WriteLine(string.Create(inv, $"  worst: frame {worst[i].Frame} {Ms(worst[i].Ticks):0.000} ms, {worst[i].Collections} collections, {worst[i].Searches} path searches, {worst[i].CpuMs:0.000} ms on the CPU; logged {worst[i].Line ?? "nothing"}"));
         return 0;
+    }
+
+    // The frame thread's own CPU time: a frame much longer than it waited for the machine, not for the game.
+    private static double ThreadCpuMs() =>
+        OperatingSystem.IsLinux() && ClockGetTime(3, out var t) == 0 ? t.Seconds * 1e3 + t.Nanoseconds / 1e6 : 0;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    private sealed class LastLine : Platform.Logging.ILogSink
+    {
+        public string? Message;
+
+        public void Write(in Platform.Logging.LogEntry entry) => Message = entry.Message;
+    }
+
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    private static void Keep(List<(long Ticks, int Frame, int Collections, int Searches, double CpuMs, string? Line)> worst, (long Ticks, int Frame, int Collections, int Searches, double CpuMs, string? Line) frame)
+    {
+        if (worst.Count == 8 && frame.Ticks <= worst[^1].Ticks) return;
+        int at = 0;
+        while (at < worst.Count && worst[at].Ticks >= frame.Ticks) at++;
+        worst.Insert(at, frame);
+        if (worst.Count > 8) worst.RemoveAt(8);
     }
 
     private static void Restock(List<Shelf> shelves, ProductData product)

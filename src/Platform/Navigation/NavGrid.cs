@@ -228,18 +228,26 @@ internal sealed class NavGrid
         float tMaxX = sx > 0 ? (x + 1 - gx0) * tDeltaX : sx < 0 ? (gx0 - x) * tDeltaX : float.PositiveInfinity;
         float tMaxZ = sz > 0 ? (z + 1 - gz0) * tDeltaZ : sz < 0 ? (gz0 - z) * tDeltaZ : float.PositiveInfinity;
         int steps = Math.Abs(x1 - x) + Math.Abs(z1 - z);
-        int prev = Index(x, z);
+        // The walk runs hot for the corner search: fields in locals, the cell index kept in step with x and z.
+        int width = Width, depth = Depth, strideZ = sz * width;
+        byte[] walk = Walk;
+        float[] height = Height;
+        float stepHeight = StepHeight;
+        int index = z * width + x;
+        float prevHeight = height[index];
         while (steps > 0)
         {
             if (tMaxX < tMaxZ)
             {
                 x += sx;
+                index += sx;
                 tMaxX += tDeltaX;
                 steps--;
             }
             else if (tMaxZ < tMaxX)
             {
                 z += sz;
+                index += strideZ;
                 tMaxZ += tDeltaZ;
                 steps--;
             }
@@ -249,14 +257,15 @@ internal sealed class NavGrid
                 if (!IsWalkable(x + sx, z) || !IsWalkable(x, z + sz)) return false;
                 x += sx;
                 z += sz;
+                index += sx + strideZ;
                 tMaxX += tDeltaX;
                 tMaxZ += tDeltaZ;
                 steps -= 2;
             }
-            if (!IsWalkable(x, z)) return false;
-            int next = Index(x, z);
-            if (!CanStep(prev, next)) return false;
-            prev = next;
+            if ((uint)x >= (uint)width || (uint)z >= (uint)depth || walk[index] == 0) return false;
+            float h = height[index];
+            if (MathF.Abs(prevHeight - h) > stepHeight) return false;
+            prevHeight = h;
         }
         return true;
     }

@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Platform.Navigation;
 
-/// <summary>A* over the grid's walkable cells (8 neighbours, no corner cutting, octile heuristic) and string
-/// pulling of the cell chain into straight segments.</summary>
+/// <summary>Path search: the corner search first, and where it cannot answer, A* over the grid's walkable cells
+/// (8 neighbours, no corner cutting, octile heuristic) and string pulling of the cell chain into straight segments.</summary>
 /// <remarks>Buffers are sized to the grid once and reused; a search allocates nothing. Costs are integers
 /// (1000 straight, 1414 diagonal) and the open set orders by cost, then heuristic, then cell index, so equal
 /// inputs always give the same path.</remarks>
@@ -16,11 +16,19 @@ internal sealed class NavPathfinder
     private HeapEntry[] _heap = [];
     private int[] _chain = [];
     private readonly int[] _delta = new int[8];
+    private readonly NavCornerSearch _corners = new();
     private int _heapCount;
     private int _stamp;
 
     /// <summary>Cells expanded by the last search (for measurements).</summary>
     public int LastExpanded { get; private set; }
+
+    /// <summary>Readies the searches for a freshly baked grid.</summary>
+    public void Prepare(NavGrid grid)
+    {
+        EnsureCapacity(grid.CellCount);
+        _corners.Prepare(grid);
+    }
 
     public void EnsureCapacity(int cells)
     {
@@ -35,6 +43,7 @@ internal sealed class NavPathfinder
     /// from the exact start point to the exact goal point, into the path.</summary>
     public void FindPath(NavGrid grid, int start, Vector3 startPoint, int goal, Vector3 goalPoint, NavPath path)
     {
+        if (_corners.TryFindPath(grid, startPoint, goalPoint, path)) return;
         EnsureCapacity(grid.CellCount);
         int count = Search(grid, start, goal);
         Smooth(grid, count, startPoint, goalPoint, path);

@@ -80,6 +80,9 @@ public sealed partial class NavSurface : IEngineService, IFrameSystem
 
     public bool IsBuilt => Version > 0;
 
+    /// <summary>Counts path searches, for measurements.</summary>
+    public int PathSearches { get; private set; }
+
     public bool IsRebuilding => _pending is not null;
 
     public int WalkableCellCount => _grid.WalkableCount;
@@ -156,7 +159,7 @@ public sealed partial class NavSurface : IEngineService, IFrameSystem
     private void FinishBake()
     {
         (_grid, _back) = (_back, _grid);
-        _finder.EnsureCapacity(_grid.CellCount);
+        _finder.Prepare(_grid);
         Version++;
         if (_pending is not null)
         {
@@ -174,6 +177,7 @@ public sealed partial class NavSurface : IEngineService, IFrameSystem
     {
         ArgumentNullException.ThrowIfNull(path);
         path.Clear();
+        PathSearches++;
         var g = _grid;
         if (!g.TryNearest(from, _snapRadius, out int start, out _)) return false;
         Vector3 startPoint = g.ClampInto(start, from);

@@ -10,6 +10,7 @@ internal static class SaveDocument
     public static SaveJsonWriter Write(SaveDatabase database, bool indented) => Write(database, new SaveJsonWriter(indented));
 
     /// <summary>Writes into the given writer, emptied first, so its buffer is reused from one save to the next.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static SaveJsonWriter Write(SaveDatabase database, SaveJsonWriter w)
     {
         w.Reset();

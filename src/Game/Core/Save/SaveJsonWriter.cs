@@ -1,14 +1,25 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Game.Core.Save;
 
 /// <summary>Writes the save file's JSON text, compact or indented, as UTF-8 bytes without byte-order mark.</summary>
 /// <remarks>Every character above 127 is escaped, so the output is plain ASCII. Only valid JSON comes out:
 /// control characters become \u00XX and a non-finite float is written as 0 (and counted).</remarks>
+// Saves are rare, so the tiered JIT would leave the writer unoptimised for many of them: its methods are compiled
+// optimised at their first call.
 internal sealed class SaveJsonWriter
 {
     private const int IndentWidth = 4;
+
+    // Formatting a float costs more than all the rest of a save, and most saved places and angles are the same
+    // from one save to the next: the text of recent floats is kept by bit pattern. G7 text is at most 15 bytes.
+    private const int FloatCacheBits = 12;
+    private const int FloatSlot = 16;
+    private readonly uint[] _floatBits = new uint[1 << FloatCacheBits];
+    private readonly byte[] _floatLength = new byte[1 << FloatCacheBits];
+    private readonly byte[] _floatText = new byte[(1 << FloatCacheBits) * FloatSlot];
 
     private readonly bool _indented;
     private byte[] _buffer;
@@ -43,6 +54,7 @@ internal sealed class SaveJsonWriter
 
     public string ToText() => System.Text.Encoding.ASCII.GetString(Written);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void BeginObject()
     {
         BeforeValue();
@@ -50,8 +62,10 @@ internal sealed class SaveJsonWriter
         Push();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void EndObject() => Pop((byte)'}');
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void BeginArray()
     {
         BeforeValue();
@@ -59,8 +73,10 @@ internal sealed class SaveJsonWriter
         Push();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void EndArray() => Pop((byte)']');
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Name(string name)
     {
         Separate();
@@ -70,6 +86,7 @@ internal sealed class SaveJsonWriter
         _afterName = true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Int(int value)
     {
         BeforeValue();
@@ -78,6 +95,7 @@ internal sealed class SaveJsonWriter
         _length += written;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Float(float value)
     {
         BeforeValue();
@@ -86,7 +104,16 @@ internal sealed class SaveJsonWriter
             NonFiniteCount++;
             value = 0f;
         }
-        Ensure(24);
+        Ensure(FloatSlot);
+        uint bits = BitConverter.SingleToUInt32Bits(value);
+        int slot = (int)((bits * 0x9E3779B1u) >> (32 - FloatCacheBits));
+        int length = _floatLength[slot];
+        if (length != 0 && _floatBits[slot] == bits)
+        {
+            _floatText.AsSpan(slot * FloatSlot, length).CopyTo(_buffer.AsSpan(_length));
+            _length += length;
+            return;
+        }
         var span = _buffer.AsSpan(_length);
         value.TryFormat(span, out int written, "G7", CultureInfo.InvariantCulture);
         // A whole number still has to read back as a float.
@@ -95,9 +122,13 @@ internal sealed class SaveJsonWriter
             span[written++] = (byte)'.';
             span[written++] = (byte)'0';
         }
+        span[..written].CopyTo(_floatText.AsSpan(slot * FloatSlot));
+        _floatBits[slot] = bits;
+        _floatLength[slot] = (byte)written;
         _length += written;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Bool(bool value)
     {
         BeforeValue();
@@ -110,6 +141,7 @@ internal sealed class SaveJsonWriter
         AppendAscii("null");
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void String(string? value)
     {
         BeforeValue();
@@ -117,6 +149,7 @@ internal sealed class SaveJsonWriter
         else WriteQuoted(value);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Vector3(Vector3 v)
     {
         BeginObject();
@@ -126,6 +159,7 @@ internal sealed class SaveJsonWriter
         EndObject();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Quaternion(Quaternion q)
     {
         BeginObject();
@@ -136,6 +170,7 @@ internal sealed class SaveJsonWriter
         EndObject();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BeforeValue()
     {
         if (_afterName)
@@ -147,6 +182,7 @@ internal sealed class SaveJsonWriter
     }
 
     // A new member or array element: a comma after the previous one, and its own line when indented.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Separate()
     {
         if (_depth == 0) return;
@@ -155,12 +191,14 @@ internal sealed class SaveJsonWriter
         if (_indented) NewLine(_depth);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Push()
     {
         if (_depth == _hasItems.Length) Array.Resize(ref _hasItems, _hasItems.Length * 2);
         _hasItems[_depth++] = false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Pop(byte close)
     {
         if (_depth == 0) throw new InvalidOperationException("No open object or array to close.");
@@ -169,6 +207,7 @@ internal sealed class SaveJsonWriter
         Append(close);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void NewLine(int level)
     {
         int count = level * IndentWidth;
@@ -178,6 +217,7 @@ internal sealed class SaveJsonWriter
         _length += count;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteQuoted(string s)
     {
         // Worst case: every unit becomes a six-byte escape.
@@ -216,18 +256,21 @@ internal sealed class SaveJsonWriter
 
     private static byte Hex(int v) => (byte)"0123456789abcdef"[v & 0xF];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AppendAscii(string s)
     {
         Ensure(s.Length);
         for (int i = 0; i < s.Length; i++) _buffer[_length++] = (byte)s[i];
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Append(byte b)
     {
         Ensure(1);
         _buffer[_length++] = b;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Ensure(int extra)
     {
         if (_length + extra <= _buffer.Length) return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Game.Core.Clock;
 
 namespace Game.Core.Save;
@@ -67,6 +68,7 @@ internal sealed class SaveMemberTable<T> where T : class
     }
 
     /// <summary>Writes the members in table order; the caller adds the braces and "$type".</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Write(SaveJsonWriter writer, T record)
     {
         for (int i = 0; i < _members.Count; i++)

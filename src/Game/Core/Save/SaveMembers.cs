@@ -125,8 +125,22 @@ internal static class SaveMembers
 
     public static void WriteEnum<T>(SaveJsonWriter writer, T value) where T : struct, Enum
     {
-        if (System.Enum.IsDefined(value)) writer.String(value.ToString());
+        if (EnumText<T>.NameOf(value) is { } name) writer.String(name);
         else writer.Int(Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The names of an enum's defined values, as ToString gives them, looked up without formatting.</summary>
+    private static class EnumText<T> where T : struct, Enum
+    {
+        private static readonly T[] Values = System.Enum.GetValues<T>();
+        private static readonly string[] Names = Array.ConvertAll(Values, static v => v.ToString());
+
+        public static string? NameOf(T value)
+        {
+            for (int i = 0; i < Values.Length; i++)
+                if (EqualityComparer<T>.Default.Equals(Values[i], value)) return Names[i];
+            return null;
+        }
     }
 
     public static void WriteTimeSpan(SaveJsonWriter writer, Clock.GameTimeSpan span)
