@@ -249,7 +249,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawTransparent()
     {
         if (_transparentCount == 0) return;
-        _transparent.AsSpan(0, _transparentCount).Sort(default(FarthestFirst));
+        _transparent.AsSpan(0, _transparentCount).Sort(FarthestFirst);
         // See-through surfaces are tested against depth but do not hide what lies behind them.
         Rlgl.DisableDepthMask();
         for (int i = 0; i < _transparentCount; i++)
@@ -344,8 +344,6 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly record struct DrawItem(MeshRenderer Renderer, Platform.Rendering.Material Material, float DistanceSquared);
 
-    private readonly struct FarthestFirst : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem x, DrawItem y) => y.DistanceSquared.CompareTo(x.DistanceSquared);
-    }
+    // Made once: a sort given a comparer wraps it in a new delegate, and a struct comparer is boxed too.
+    private static readonly Comparison<DrawItem> FarthestFirst = static (x, y) => y.DistanceSquared.CompareTo(x.DistanceSquared);
 }
