@@ -66,6 +66,9 @@ public static class FrameBench
                 output.WriteLine(string.Create(inv, $"    of the scene, choosing and gathering meshes: median {games[g].Gather[games[g].Gather.Count / 2]:0.00} ms"));
                 output.WriteLine(string.Create(inv,
                     $"    frame / cubes' frame: median of rounds {ratios[g][ratios[g].Count / 2]:0.00}x (rounds {string.Join(' ', ratios[g].Select(x => x.ToString("0.00", inv)))}); allocated {games[g].BytesPerFrame:0} B per frame, {games[g].DrawingBytesPerFrame:0} B of it drawing"));
+                var game = games[g];
+                output.WriteLine(string.Create(inv,
+                    $"    allocated per frame by phase: step {game.BytesPerFrameIn(FramePhases.Step):0} B, scene {game.BytesPerFrameIn(FramePhases.Scene):0} B, interface {game.BytesPerFrameIn(FramePhases.Interface):0} B, swap {game.BytesPerFrameIn(FramePhases.Swap):0} B"));
             }
             return 0;
         }
@@ -137,8 +140,8 @@ public static class FrameBench
         private readonly SceneRenderer _scene;
         private readonly RenderWorld _world;
         private readonly int _height;
-        private long _allocated;
-        private long _allocatedDrawing;
+        private readonly long[] _allocatedByPhase = new long[FramePhases.Total];
+        private long _measuredFrames;
 
         private BenchGame(FrameBenchCase c, Engine engine, IDisposable? logFile, UIRenderer ui, SceneRenderer scene, int height)
         {
@@ -158,10 +161,14 @@ public static class FrameBench
         /// <summary>The scene phase's share spent on the CPU choosing and gathering meshes, per frame.</summary>
         public List<double> Gather { get; } = new();
 
-        public double BytesPerFrame => Phases.Frames == 0 ? 0 : _allocated / (double)Phases.Frames;
+        public double BytesPerFrame => BytesPerFrameIn(FramePhases.Step) + DrawingBytesPerFrame;
 
         /// <summary>The part of <see cref="BytesPerFrame"/> allocated while drawing (scene, interface, swap).</summary>
-        public double DrawingBytesPerFrame => Phases.Frames == 0 ? 0 : _allocatedDrawing / (double)Phases.Frames;
+        public double DrawingBytesPerFrame =>
+            BytesPerFrameIn(FramePhases.Scene) + BytesPerFrameIn(FramePhases.Interface) + BytesPerFrameIn(FramePhases.Swap);
+
+        /// <summary>Bytes the frames allocated in one phase, per frame, on this thread.</summary>
+        public double BytesPerFrameIn(int phase) => _measuredFrames == 0 ? 0 : _allocatedByPhase[phase] / (double)_measuredFrames;
 
         public static BenchGame Start(FrameBenchCase c, int width, int height)
         {
@@ -185,9 +192,7 @@ public static class FrameBench
         {
             // Warm the pose's first frames (new meshes, text) outside the measure.
             for (int i = 0; i < 3; i++) Frame(null);
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < frames; i++) Frame(round);
-            _allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             Phases.AddAll(round);
         }
 
@@ -235,25 +240,36 @@ public static class FrameBench
 
         private void Frame(FramePhases? into)
         {
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             _engine.MakeCurrent();
             _engine.Frame(FrameTime);
             long t1 = Stopwatch.GetTimestamp();
-            long drawingFrom = GC.GetAllocatedBytesForCurrentThread();
+            long a1 = GC.GetAllocatedBytesForCurrentThread();
             BeginDrawing();
             _scene.Draw(_world, _height);
             Rlgl.DrawRenderBatchActive();
             GlSync.Finish();
             long t2 = Stopwatch.GetTimestamp();
-            if (into is not null) Gather.Add(_scene.GatherMilliseconds);
+            long a2 = GC.GetAllocatedBytesForCurrentThread();
             _ui.Draw();
             Rlgl.DrawRenderBatchActive();
             GlSync.Finish();
             long t3 = Stopwatch.GetTimestamp();
+            long a3 = GC.GetAllocatedBytesForCurrentThread();
             EndDrawing();
             long t4 = Stopwatch.GetTimestamp();
-            if (into is not null) _allocatedDrawing += GC.GetAllocatedBytesForCurrentThread() - drawingFrom;
-            into?.Add(Ms(t0, t1), Ms(t1, t2), Ms(t2, t3), Ms(t3, t4));
+            long a4 = GC.GetAllocatedBytesForCurrentThread();
+            if (into is null) return;
+            // Read before the bookkeeping below, whose lists grow: the figures are the frame's own.
+            _allocatedByPhase[FramePhases.Step] += a1 - a0;
+            _allocatedByPhase[FramePhases.Scene] += a2 - a1;
+            _allocatedByPhase[FramePhases.Interface] += a3 - a2;
+            _allocatedByPhase[FramePhases.Swap] += a4 - a3;
+            _measuredFrames++;
+
+            Gather.Add(_scene.GatherMilliseconds);
+            into.Add(Ms(t0, t1), Ms(t1, t2), Ms(t2, t3), Ms(t3, t4));
         }
 
         private static double Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;

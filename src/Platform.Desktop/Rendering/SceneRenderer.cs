@@ -148,21 +148,14 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>In the view volume and not inside a closed cover.</summary>
-    private bool IsVisible(MeshRenderer r)
+    private bool IsVisible(MeshRenderer r, in Matrix4x4 world)
     {
         if (!IsCulling) return true;
-        var world = MeshWorld(r);
         if (!_frustum.Intersects(world.Translation, ViewFrustum.UnitMeshRadius(world))) return false;
         if (_closedCovers.Count == 0) return true;
         for (var t = r.Transform.Parent; t is not null; t = t.Parent)
             if (_closedCovers.Contains(t)) return false;
         return true;
-    }
-
-    private Matrix4x4 MeshWorld(MeshRenderer r)
-    {
-        MeshFor(r, out var world, out _);
-        return world;
     }
 
     /// <summary>Time the last frame spent choosing and gathering the opaque meshes, before drawing them.</summary>
@@ -175,7 +168,9 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!IsVisible(r)) continue;
+            // Placed once per renderer, for the test and for every slot.
+            var mesh = MeshFor(r, out var world, out int meshKey);
+            if (!IsVisible(r, world)) continue;
             for (int slot = 0; slot < r.MaterialCount; slot++)
             {
                 var material = r.GetMaterial(slot);
@@ -186,7 +181,6 @@ internal sealed class SceneRenderer : IDisposable
                     QueueTransparent(r, material);
                     continue;
                 }
-                var mesh = MeshFor(r, out var world, out int meshKey);
                 _batches.Add(material, meshKey, r.Shape == MeshShape.Plane, mesh, world);
             }
         }
@@ -249,7 +243,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawTransparent()
     {
         if (_transparentCount == 0) return;
-        _transparent.AsSpan(0, _transparentCount).Sort(default(FarthestFirst));
+        _transparent.AsSpan(0, _transparentCount).Sort(FarthestFirst);
         // See-through surfaces are tested against depth but do not hide what lies behind them.
         Rlgl.DisableDepthMask();
         for (int i = 0; i < _transparentCount; i++)
@@ -344,8 +338,6 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly record struct DrawItem(MeshRenderer Renderer, Platform.Rendering.Material Material, float DistanceSquared);
 
-    private readonly struct FarthestFirst : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem x, DrawItem y) => y.DistanceSquared.CompareTo(x.DistanceSquared);
-    }
+    // Made once: a sort given a comparer wraps it in a new delegate, and a struct comparer is boxed too.
+    private static readonly Comparison<DrawItem> FarthestFirst = static (x, y) => y.DistanceSquared.CompareTo(x.DistanceSquared);
 }

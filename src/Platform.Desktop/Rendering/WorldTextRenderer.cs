@@ -86,7 +86,7 @@ internal sealed class WorldTextRenderer(FontSet fonts) : IDisposable
     public void Draw()
     {
         if (_count == 0) return;
-        _items.AsSpan(0, _count).Sort(default(FarthestFirst));
+        _items.AsSpan(0, _count).Sort(FarthestFirst);
         Rlgl.DrawRenderBatchActive();
         // Tested against depth, but like other see-through surfaces they hide nothing behind them.
         Rlgl.DisableDepthMask();
@@ -207,8 +207,6 @@ internal sealed class WorldTextRenderer(FontSet fonts) : IDisposable
 
     private readonly record struct Item(WorldText Text, Raster Raster, Vector3 Centre, Vector3 Right, Vector3 Up, float DistanceSquared);
 
-    private readonly struct FarthestFirst : IComparer<Item>
-    {
-        public int Compare(Item x, Item y) => y.DistanceSquared.CompareTo(x.DistanceSquared);
-    }
+    // Made once: a sort given a comparer wraps it in a new delegate, and a struct comparer is boxed too.
+    private static readonly Comparison<Item> FarthestFirst = static (x, y) => y.DistanceSquared.CompareTo(x.DistanceSquared);
 }
