@@ -54,6 +54,7 @@ public static class StoreScene
         gameManager.mainUIManager = UIScene.Build(engine, managers, gameManager);
         PlayerControlsScene.Build(gameManager.mainUIManager);
         gameManager.VirtualCam = player.CameraTransform?.SceneObject.GetComponent<Camera>();
+        Game.Services.ServicesScene.Build(engine, managers, gameManager);
         BuildSaver(engine, managers);
         BuildLocalization(engine, managers);
         SoundScene.Build(engine, managers);

@@ -15,4 +15,14 @@ public static class StoredFiles
     /// <summary>Creates the folder and its parents; an existing folder is left as it is.</summary>
     /// <remarks>Throws IOException or UnauthorizedAccessException when it cannot be created.</remarks>
     public static void CreateFolder(string path) => Directory.CreateDirectory(path);
+
+    /// <summary>Adds the bytes at the end of the file, creating it (and its folder) when missing.</summary>
+    /// <remarks>For logs of records one line each, where a torn last line costs only that line. Throws
+    /// IOException or UnauthorizedAccessException on failure.</remarks>
+    public static void AppendAllBytes(string path, ReadOnlySpan<byte> content)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        stream.Write(content);
+    }
 }

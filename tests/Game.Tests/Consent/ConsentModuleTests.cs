@@ -1,6 +1,7 @@
 using Brenholt.GDPR;
 using Game.Tests.Flow;
 using Platform.UI;
+using Platform.Vendors;
 
 namespace Game.Tests.Consent;
 
@@ -22,7 +23,7 @@ public sealed class ConsentModuleTests
     {
         using var game = TestGame.StartFlow(consentsStored: true);
         game.Flow.StepUntilBuilt();
-        Assert.Equal(1, game.StandIns.CountOf("Analytics.Initialize(True)"));
+        Assert.True(game.Engine.Service<GameAnalyticsService>().IsSubmissionEnabled);
         Assert.False(game.Flow.Find("GDPRPanel"));
         Assert.False(game.Flow.ConsentPanel.Panel.IsOpen);
     }
@@ -45,7 +46,8 @@ public sealed class ConsentModuleTests
         Assert.False(GDPRMain.IsAdvertisementConsent());
         Assert.True(GDPRMain.IsAnalyticsConsent());
         Assert.Equal([(true, false)], changes);
-        Assert.Equal(1, game.StandIns.CountOf("Analytics.OnConsentsUpdate(True, False)"));
+        Assert.Equal(1, game.Log.Entries.Count(e => e.Message == "Consnet changed True False"));
+        Assert.False(game.Engine.Service<AdServiceConsent>().Consent);
         Assert.Equal(1, game.StandIns.CountOf("Advertising.InitAds(True)")); // started once only
 
         // A re-open without a new action (the settings' own privacy entry) runs nothing on accept.
@@ -63,7 +65,9 @@ public sealed class ConsentModuleTests
             TestGame.StoreConsents(dir, 0, 0, 0);
             using var game = TestGame.StartFlow(consentsStored: false, dataDir: dir);
             game.Flow.StepUntilBuilt();
-            Assert.Equal(1, game.StandIns.CountOf("Analytics.Initialize(False)"));
+            var analytics = game.Engine.Service<GameAnalyticsService>();
+            Assert.True(analytics.IsInitialized);
+            Assert.False(analytics.IsSubmissionEnabled);
             game.Manager.ShowGDPRFromOptions();
             Assert.False(game.Flow.ConsentPanel.Panel.IsOpen);
         }

@@ -1,3 +1,4 @@
+using Platform.Vendors;
 using Game.Core;
 using Game.Core.Catalogue;
 using Game.Core.Clock;
@@ -64,8 +65,8 @@ public sealed class DayLoopTests
         Assert.False(InteractionSystem.Instance!.inputLocked);
         Assert.Same(game.UI.ActionsScreen, game.UI.CurrentScreen);
         // Reported with the stored number, still the ended day's when the Day is announced.
-        Assert.Equal(2, game.StandIns.CountOf($"Analytics.ReportDayStart({day})"));
-        Assert.Equal(1, game.StandIns.CountOf("RateMyApp.ShowRateApp()"));
+        Assert.Equal(2, game.Engine.Service<VendorRecorder>().Count("analytics", "design", $"DAY_{day}"));
+        Assert.Contains(game.Log.Entries, e => e.Message == "Check Showing review request");
         game.Manager.EndDay();
         Assert.Equal(1, game.StandIns.CountOf("Supermarket.Close()"));
         game.AssertNoErrors();
@@ -77,7 +78,8 @@ public sealed class DayLoopTests
         using var game = TestGame.StartFlow(consentsStored: false);
         game.Flow.StepUntilBuilt();
         GameTimeManager.Instance!.ChangeDayState(DayStateType.Day, save: false);
-        Assert.Equal(0, game.StandIns.CountOf("RateMyApp.ShowRateApp()"));
+        Assert.DoesNotContain(game.Log.Entries, e => e.Message == "Check Showing review request");
+        Assert.Equal(0, game.Engine.Service<VendorRecorder>().Count("analytics", "design"));
     }
 
     [Fact]

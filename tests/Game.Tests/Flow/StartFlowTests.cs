@@ -1,5 +1,6 @@
 using Brenholt.GDPR;
 using Platform.UI;
+using Platform.Vendors;
 
 namespace Game.Tests.Flow;
 
@@ -22,16 +23,17 @@ public sealed class StartFlowTests
         Assert.True(game.UI.WelcomeScreen.IsVisible());
         Assert.False(game.Manager.ShouldStart);
         Assert.Equal(0, game.Saver.GetGameRuns());
-        var calls = game.StandIns.Calls;
-        Assert.True(IndexOf(calls, "Analytics.ReportCV(0, False)") < IndexOf(calls, "Analytics.ReportCV(1, False)"));
-        Assert.Equal(1, game.StandIns.CountOf("Analytics.Initialize(True)"));
+        var sent = game.Engine.Service<VendorRecorder>().Records;
+        Assert.Equal([new("attribution", "conversion", "0 low"), new("attribution", "conversion", "1 low")],
+            sent.Where(r => r.Service == "attribution"));
+        Assert.True(game.Engine.Service<GameAnalyticsService>().IsSubmissionEnabled);
         Assert.Equal(1, game.StandIns.CountOf("Advertising.InitAds(True)"));
 
         game.Manager.CofirmWelcomeMessage();
         game.Manager.CofirmWelcomeMessage();
         Assert.Equal(1, game.Saver.GetGameRuns());
         Assert.Equal(1, game.StandIns.CountOf("ControlsTutorial.Show()"));
-        Assert.Equal(1, game.StandIns.CountOf("Analytics.ReportDayStart(0)"));
+        Assert.Equal(1, game.Engine.Service<VendorRecorder>().Count("analytics", "design", "DAY_0"));
         Assert.Equal(1, game.Flow.Hud.Shows);
         Assert.Same(game.UI.ActionsScreen, game.UI.CurrentScreen);
         Assert.False(game.UI.WelcomeScreen.IsVisible());
@@ -57,7 +59,7 @@ public sealed class StartFlowTests
         Assert.False(game.Flow.Find("GDPRPanel"));
         Assert.Equal(1, game.Flow.Welcome.Shows);
         Assert.True(game.UI.WelcomeScreen.IsVisible());
-        Assert.Equal(1, game.StandIns.CountOf("Analytics.Initialize(True)"));
+        Assert.True(game.Engine.Service<GameAnalyticsService>().IsSubmissionEnabled);
         game.AssertNoErrors();
     }
 
@@ -81,8 +83,8 @@ public sealed class StartFlowTests
             Assert.Equal(0, again.Flow.Welcome.Shows);
             Assert.Equal(1, again.Flow.Hud.Shows);
             Assert.Same(again.UI.ActionsScreen, again.UI.CurrentScreen);
-            Assert.Equal(1, again.StandIns.CountOf("Analytics.ReportCV(1, False)"));
-            Assert.Equal(0, again.StandIns.CountOf("Analytics.ReportCV(0, False)"));
+            Assert.Equal(1, again.Engine.Service<VendorRecorder>().Count("attribution", "conversion", "1 low"));
+            Assert.Equal(0, again.Engine.Service<VendorRecorder>().Count("attribution", "conversion", "0 low"));
 
             again.Host.StepSeconds(0.4);
             Assert.Equal(0, again.StandIns.CountOf("Tutorial.ShowTutorial()"));
@@ -120,12 +122,5 @@ public sealed class StartFlowTests
         game.Host.StepFrame();
         Assert.Equal(expected, game.Manager.VirtualCam!.FieldOfView);
         Assert.Equal(60, game.Engine.Screen.TargetFrameRate);
-    }
-
-    private static int IndexOf(IReadOnlyList<string> calls, string call)
-    {
-        for (int i = 0; i < calls.Count; i++)
-            if (calls[i] == call) return i;
-        return int.MaxValue;
     }
 }

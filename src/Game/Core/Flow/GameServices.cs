@@ -6,12 +6,13 @@ namespace Game.Core.Flow;
 /// that records the call, until the composition root sets the real one.</summary>
 public sealed class GameServices
 {
+    private IAnalyticsManager? _analyticsManager;
+    private IRateMyApp? _rateMyApp;
+
     public GameServices()
     {
         StandIns = new FlowStandIns();
-        AnalyticsManager = StandIns;
         AdvertisingManager = StandIns;
-        RateMyApp = StandIns;
         TutorialManager = StandIns;
         OrdersManager = StandIns;
         ClientManager = StandIns;
@@ -28,11 +29,21 @@ public sealed class GameServices
     /// <summary>The one object behind every service not yet replaced.</summary>
     public FlowStandIns StandIns { get; }
 
-    public IAnalyticsManager AnalyticsManager { get; set; }
+    /// <summary>Set by the composition root.</summary>
+    public IAnalyticsManager AnalyticsManager
+    {
+        get => _analyticsManager ?? throw new InvalidOperationException("The scene set no analytics manager.");
+        set => _analyticsManager = value;
+    }
 
     public IAdvertisingManager AdvertisingManager { get; set; }
 
-    public IRateMyApp RateMyApp { get; set; }
+    /// <summary>Set by the composition root.</summary>
+    public IRateMyApp RateMyApp
+    {
+        get => _rateMyApp ?? throw new InvalidOperationException("The scene set no review request.");
+        set => _rateMyApp = value;
+    }
 
     public ITutorialManager TutorialManager { get; set; }
 

@@ -7,7 +7,7 @@ namespace Game.Core.Flow.StandIns;
 
 /// <summary>Minimal forms of the services the game flow calls before their own parts exist: each call is recorded
 /// (and logged) and nothing is shown. The part that builds a service sets its real one in <see cref="GameServices"/>.</summary>
-public sealed class FlowStandIns : IAnalyticsManager, IAdvertisingManager, IRateMyApp, ITutorialManager, IOrdersManager,
+public sealed class FlowStandIns : IAdvertisingManager, ITutorialManager, IOrdersManager,
     IClientManager, IEnvironment, ISupermarket, IFurnitureManager, IStoreServicesManager, IStoreItemsManager, IShopScreen,
     IInteractionSystem, IControlsTutorialScreen
 {
@@ -71,15 +71,6 @@ public sealed class FlowStandIns : IAnalyticsManager, IAdvertisingManager, IRate
         return n;
     }
 
-    public void Initialize(bool consent) => Record($"Analytics.Initialize({consent})");
-
-    public void ReportCV(int val, bool always) => Record($"Analytics.ReportCV({val}, {always})");
-
-    public void ReportDayStart(int day) => Record($"Analytics.ReportDayStart({day})");
-
-    public void OnConsentsUpdate(bool analyticsConsent, bool adsConsent) =>
-        Record($"Analytics.OnConsentsUpdate({analyticsConsent}, {adsConsent})");
-
     /// <summary>Starts the maker's framework at the moment the advertising manager will.</summary>
     public void InitAds(bool consent)
     {
@@ -96,8 +87,6 @@ public sealed class FlowStandIns : IAnalyticsManager, IAdvertisingManager, IRate
     public void ShowReawardedVideo(RewardedType type, int reward) => Record($"Advertising.ShowReawardedVideo({type}, {reward})");
 
     public bool HasRewardedVideo() => OffersVideos;
-
-    public void ShowRateApp() => Record("RateMyApp.ShowRateApp()");
 
     public void ShowTutorial() => Record("Tutorial.ShowTutorial()");
 
