@@ -84,14 +84,14 @@ internal sealed class AdServiceCard
 
         _countdown = UIBuild.Label(card.Rect, "Countdown", "", 40f, UIAlignment.Center);
         _countdown.Color = Ink;
-        _countdown.Rect.Place(new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(900f, 56f));
+        _countdown.Rect.Place(new Vector2(0.5f, 0.74f), Vector2.Zero, new Vector2(900f, 56f));
 
         _skip = UIBuild.Button(card.Rect, "Skip", "Skip", Quiet, 40f);
-        RectTransform.Of(_skip.SceneObject).Place(new Vector2(0.28f, 0.88f), Vector2.Zero, new Vector2(320f, 90f));
+        RectTransform.Of(_skip.SceneObject).Place(new Vector2(0.5f, 0.88f), new Vector2(-200f, 0f), new Vector2(320f, 90f));
         _skip.Clicked += _service.CardSkipped;
 
         _collect = UIBuild.Button(card.Rect, "Collect", "Collect", Ink, 40f);
-        RectTransform.Of(_collect.SceneObject).Place(new Vector2(0.72f, 0.88f), Vector2.Zero, new Vector2(320f, 90f));
+        RectTransform.Of(_collect.SceneObject).Place(new Vector2(0.5f, 0.88f), new Vector2(200f, 0f), new Vector2(320f, 90f));
         _collect.Clicked += _service.CardFinished;
 
         _root.SetActive(false);
