@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -33,6 +34,9 @@ public sealed class DevConfigServer : IDisposable
     public string ContentAddress => BaseAddress + "/cdn";
 
     public ConfigAnswer Answer { get; set; } = ConfigAnswer.Document;
+
+    /// <summary>The content files by path under "/cdn/"; the sample's pictures to begin with.</summary>
+    public ConcurrentDictionary<string, byte[]> Files { get; } = new(SampleConfig.Files, StringComparer.Ordinal);
 
     /// <summary>The document a <see cref="ConfigAnswer.Document"/> answer sends.</summary>
     public string Document
@@ -122,7 +126,9 @@ public sealed class DevConfigServer : IDisposable
         {
             if (path.StartsWith("/cdn/", StringComparison.Ordinal))
             {
-                if (path == "/cdn/" + SampleConfig.StillPath) await SendAsync(response, 200, "image/png", SampleConfig.Still).ConfigureAwait(false);
+                string file = path["/cdn/".Length..];
+                if (file == SampleConfig.TruncatedPath) await SendTruncatedAsync(response).ConfigureAwait(false);
+                else if (Files.TryGetValue(file, out var bytes)) await SendAsync(response, 200, "image/png", bytes).ConfigureAwait(false);
                 else await SendAsync(response, 404, "text/plain", "not found"u8.ToArray()).ConfigureAwait(false);
                 return;
             }
@@ -193,6 +199,18 @@ public sealed class DevConfigServer : IDisposable
                 response.Close();
                 break;
         }
+    }
+
+    // Announces the whole picture, sends half of it and hangs up.
+    private async Task SendTruncatedAsync(HttpListenerResponse response)
+    {
+        byte[] body = SampleConfig.Still;
+        response.StatusCode = 200;
+        response.ContentType = "image/png";
+        response.ContentLength64 = body.Length;
+        await response.OutputStream.WriteAsync(body.AsMemory(0, body.Length / 2), _stop.Token).ConfigureAwait(false);
+        await response.OutputStream.FlushAsync(_stop.Token).ConfigureAwait(false);
+        response.Abort();
     }
 
     private async Task SendAsync(HttpListenerResponse response, int status, string contentType, byte[] body)

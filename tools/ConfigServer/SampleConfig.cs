@@ -9,6 +9,19 @@ public static class SampleConfig
 
     public const string StillPath = "promo/farmstand_still.png";
 
+    public const string BakeryStillPath = "promo/bakery_still.png";
+
+    /// <summary>A picture the server announces in full and cuts off halfway.</summary>
+    public const string TruncatedPath = "promo/truncated.png";
+
+    /// <summary>"file" values that would leave the content host or the folder asked for.</summary>
+    public static IReadOnlyList<string> EscapingFiles { get; } =
+    [
+        "../x.png", "promo/../../x.png", "..", "/etc/passwd", "//evil.example/x.png", "http://evil.example/x.png",
+        "promo\\x.png", "promo//x.png", "promo/./x.png", "", "javascript:alert(1)", "promo/x.png?y=1", "promo/x.png#y",
+        "%2e%2e/x.png",
+    ];
+
     public const string Document = """
         {
           "app_id": "0123456789abcdef0123456789abcdef",
@@ -40,8 +53,22 @@ public static class SampleConfig
     public static byte[] Still { get; } = Convert.FromBase64String(
         "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mNk+M9QDwADhgGAWjR9awAAAABJRU5ErkJggg==");
 
+    /// <summary>A 2 x 2 PNG, the bakery promotion's still picture.</summary>
+    public static byte[] BakeryStill { get; } = Convert.FromBase64String(
+        "iVBORw0KGgoAAAANSUhEUgAAAAIAAAACCAIAAAD91JpzAAAAEElEQVR4nGM4UaEBRAwQCgAp7gWhjAnOiAAAAABJRU5ErkJggg==");
+
+    /// <summary>The content files the server holds at start, by path under "/cdn/".</summary>
+    public static IReadOnlyDictionary<string, byte[]> Files { get; } = new Dictionary<string, byte[]>
+    {
+        [StillPath] = Still,
+        [BakeryStillPath] = BakeryStill,
+    };
+
     public static IReadOnlyList<string> VariantNames { get; } =
-        ["house-ads", "empty-weight", "no-content", "no-turns", "checkouts-10.0", "bad-file", "newer-filets", "no-video"];
+    [
+        "house-ads", "empty-weight", "no-content", "no-turns", "checkouts-10.0", "bad-file", "newer-filets", "no-video",
+        "newer-metats", "path-escape", "truncated-body", "more-images", "repeated-name", "videos-only",
+    ];
 
     /// <summary>The sample with one change.</summary>
     public static string Variant(string name)
@@ -77,11 +104,47 @@ public static class SampleConfig
             case "no-video": // rewarded videos have no network
                 networks.RemoveAt(1);
                 break;
+            case "newer-metats": // the farmstand promotion's terms changed, its files did not
+                content[0]!["metats"] = "1766793600";
+                content[0]!["limit"] = "7";
+                content[0]!["url"] = "https://example.org/games/farmstand-2";
+                content[1]!["metats"] = "1766793600";
+                content[1]!["validto"] = "1798761599";
+                break;
+            case "path-escape": // one picture entry per file value that must never be fetched
+                for (int i = 0; i < EscapingFiles.Count; i++)
+                    content.Add(Content($"escape_{i}", "image", EscapingFiles[i]));
+                break;
+            case "truncated-body":
+                content.Add(Content("crosspromostatic_cut", "image", TruncatedPath));
+                break;
+            case "more-images": // the bakery gets a still picture too, and a picture nobody has
+                content.Add(Content("crosspromostatic_bakery", "image", BakeryStillPath));
+                content.Add(Content("missing_picture", "image", "promo/missing.png"));
+                break;
+            case "videos-only": // nothing to fetch: the cache is up to date inside its first pass
+                content.RemoveAt(1);
+                break;
+            case "repeated-name": // two entries share a name and so a download id
+                content.Add(Content("crosspromostatic_farmstand", "image", BakeryStillPath));
+                break;
             default:
                 throw new ArgumentException($"No variant '{name}'.", nameof(name));
         }
         return root.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true });
     }
+
+    private static JsonObject Content(string name, string type, string file) => new()
+    {
+        ["name"] = name,
+        ["type"] = type,
+        ["file"] = file,
+        ["url"] = "https://example.org/games/" + name,
+        ["validto"] = "0",
+        ["limit"] = "0",
+        ["metats"] = "1766707200",
+        ["filets"] = "1766707200",
+    };
 
     private static JsonObject Network(string id, string typeId, string name, string typeName, string weight) => new()
     {

@@ -151,10 +151,12 @@ public static partial class Pallux
     private static void Build(PalluxState state, Configuration configuration)
     {
         state.AdsNetworksSystem = new AdsNetworksSystem(configuration.AdsNetworks);
-        var content = new ContentManager(configuration.Content);
+        var options = state.Options;
+        var content = new ContentManager(configuration.Content, state.Engine.Data?.File(PalluxSettings.CacheFileName),
+            options.MaxContentEntries, options.ContentMaxBytes);
         state.ContentManager = content;
         content.OnContentDownloaded += RaiseContentDownloaded;
-        var crossPromo = new CrossPromoManager();
+        var crossPromo = new CrossPromoManager(state.Engine.Prefs);
         state.CrossPromoManager = crossPromo;
         crossPromo.OnInitialized += RaiseCrossPromoReady;
         content.OnContentDownloaded += FeedCrossPromo;
@@ -172,13 +174,19 @@ public static partial class Pallux
             crossPromo.FeedWithAssets(content.GetAllAssets());
     }
 
-    /// <summary>The address of a content file on the content host (the test host in debug mode).</summary>
-    public static string GetUrlFromFilePath(string filePath)
+    /// <summary>The address of a content file on the content host (the test host in debug mode), or empty when
+    /// the path could lead anywhere else.</summary>
+    public static string GetUrlFromFilePath(string filePath) =>
+        TryGetUrlFromFilePath(filePath, out var url, out _) ? url.AbsoluteUri : "";
+
+    /// <summary>The host followed by "/" and the path, each segment escaped; a path that is not a plain relative
+    /// one (a scheme, "..", a backslash, an empty segment) is refused, since the server chose it.</summary>
+    /// <returns>false, with the reason, for a refused path.</returns>
+    public static bool TryGetUrlFromFilePath(string? filePath, out Uri url, out string reason)
     {
-        ArgumentNullException.ThrowIfNull(filePath);
         var options = State.Options;
-        string host = (State.DebugMode ? options.TestContentHost : options.ContentHost).TrimEnd('/');
-        return host + string.Format(CultureInfo.InvariantCulture, PalluxSettings.ContentPathTemplate, filePath);
+        string host = State.DebugMode ? options.TestContentHost : options.ContentHost;
+        return ContentPath.TryBuild(host, filePath, out url, out reason);
     }
 
     private static PalluxState State => PalluxState.Current;

@@ -19,7 +19,11 @@ public sealed class PalluxOptions
 
     public int ConfigMaxBytes { get; init; } = 1024 * 1024;
 
+    /// <summary>The cap on each content file, downloaded or read back from the cache.</summary>
     public int ContentMaxBytes { get; init; } = 8 * 1024 * 1024;
+
+    /// <summary>Content entries beyond this many are dropped, so the one cache file stays bounded.</summary>
+    public int MaxContentEntries { get; init; } = 64;
 
     /// <summary>The build's addresses, with the development overrides of the environment applied.</summary>
     public static PalluxOptions FromBuild() => new()

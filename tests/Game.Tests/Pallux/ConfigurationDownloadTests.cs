@@ -13,6 +13,7 @@ public sealed class ConfigurationDownloadTests
     public void Initialize_ServerAnswers_EventsInOrderExactlyOnce_OnTheMainThreadInALaterFrame()
     {
         using var server = DevConfigServer.Start();
+        server.Document = SampleConfig.Variant("videos-only");
         using var game = PalluxGame.Start(server);
         long frame = game.Engine.Time.FrameCount;
         game.Initialize();
@@ -115,7 +116,7 @@ public sealed class ConfigurationDownloadTests
         game.StepUntilCompleted();
         game.Host.StepFrames(30);
 
-        Assert.Single(server.Requests);
+        Assert.Single(server.Requests, r => r.EndsWith("/config.json", StringComparison.Ordinal));
         Assert.Equal(1, game.Completions);
         Assert.Equal(1, game.CountContaining("Initialize was called again; the first call stands"));
     }

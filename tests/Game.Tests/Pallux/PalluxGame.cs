@@ -41,6 +41,9 @@ internal sealed class PalluxGame : IDisposable
 
     public int Completions { get; private set; }
 
+    /// <summary>How often the framework said its content cache is up to date.</summary>
+    public int ContentReadies { get; private set; }
+
     public bool? Outcome { get; private set; }
 
     /// <summary>The frame and thread the completion came on.</summary>
@@ -101,6 +104,29 @@ internal sealed class PalluxGame : IDisposable
         Host.StepFrames(10);
     }
 
+    /// <summary>Steps until the content cache is up to date, as <see cref="StepUntilCompleted"/> does.</summary>
+    public void StepUntilContent(double budgetSeconds = 10)
+    {
+        var wall = Stopwatch.StartNew();
+        while (ContentReadies == 0 && wall.Elapsed.TotalSeconds < budgetSeconds)
+        {
+            Host.StepFrame();
+            Thread.Yield();
+        }
+        Assert.True(ContentReadies > 0, "The content cache never came up to date.");
+        Host.StepFrames(2);
+    }
+
+    /// <summary>A first run against the server that waits for the content too.</summary>
+    public void InitializeAndWaitForContent()
+    {
+        Initialize();
+        StepUntilCompleted();
+        StepUntilContent();
+    }
+
+    public string CacheFile => Path.Combine(DataDir, PalluxSettings.CacheFileName);
+
     public int Count(LogLevel level) => Log.Entries.Count(e => e.Level == level);
 
     public int CountContaining(string text) => Log.Entries.Count(e => e.Message.Contains(text, StringComparison.Ordinal));
@@ -141,7 +167,11 @@ internal sealed class PalluxGame : IDisposable
         Timeline.Add($"event: OnInitializationCompleted({success}) ads={pallux.PalluxAdsManager.Initialized}");
     }
 
-    private void OnContent() => Timeline.Add("event: OnContentDownloaded");
+    private void OnContent()
+    {
+        ContentReadies++;
+        Timeline.Add("event: OnContentDownloaded");
+    }
 
     private void OnCrossPromo() => Timeline.Add("event: OnCrossPromoReady");
 

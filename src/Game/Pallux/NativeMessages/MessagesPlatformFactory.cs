@@ -1,0 +1,6 @@
+namespace NativeMessages;
+
+public static class MessagesPlatformFactory
+{
+    public static IMessagesPlatform Create() => new MessagesPlatformNull();
+}
