@@ -57,6 +57,7 @@ public static class StoreScene
         PlayerControlsScene.Build(gameManager.mainUIManager);
         gameManager.VirtualCam = player.CameraTransform?.SceneObject.GetComponent<Camera>();
         Game.Services.ServicesScene.Build(engine, managers, gameManager);
+        Game.Services.AdvertisingScene.Build(engine, managers, gameManager);
         BuildSaver(engine, managers);
         BuildLocalization(engine, managers);
         SoundScene.Build(engine, managers);

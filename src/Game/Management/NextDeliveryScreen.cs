@@ -28,6 +28,7 @@ public sealed class NextDeliveryScreen : BaseUIScreen
     private Action? _onLanguage;
     private Routine? _bannerRoutine;
     private bool _shownForBannerOnly;
+    private bool _buttonsShown;
     private int _shownSeconds = -1;
     private int _shownPremium = -1;
     private float _time;
@@ -93,6 +94,9 @@ public sealed class NextDeliveryScreen : BaseUIScreen
     public void UpdateRemainingTime(float time)
     {
         _time = time;
+        // A video just watched leaves none loaded: the button goes until the next one can play.
+        if (AdvertSpeed is not null && AdvertSpeed.SceneObject.ActiveSelf != (_buttonsShown && CanShowVideos()))
+            AdvertSpeed.SceneObject.SetActive(!AdvertSpeed.SceneObject.ActiveSelf);
         PremiumVal = GetPremiumPrice(time);
         int seconds = time > 0f ? (int)MathF.Min(time, LongestShownSeconds) : 0;
         if (seconds != _shownSeconds)
@@ -180,6 +184,7 @@ public sealed class NextDeliveryScreen : BaseUIScreen
 
     private void SetButtonsShown(bool shown)
     {
+        _buttonsShown = shown;
         PremiumSpeed?.SceneObject.SetActive(shown);
         AdvertSpeed?.SceneObject.SetActive(shown && CanShowVideos());
     }

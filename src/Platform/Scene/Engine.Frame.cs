@@ -7,13 +7,25 @@ public sealed partial class Engine
 {
     internal void AddRoutine(Routine routine) => _routines.Add(routine);
 
+    /// <summary>While set, frames run no component hooks, fixed steps or routines and pass no game time; the
+    /// platform systems (input routing, UI layout, sound) still step, with a zero game delta.</summary>
+    /// <remarks>For a modal overlay above the game (a full-screen ad). It raises no pause or focus event, so the
+    /// game does not save or count time away.</remarks>
+    public bool IsSimulationFrozen { get; set; }
+
     /// <summary>Advances the game by one frame of the given length in seconds.</summary>
     public void Frame(float deltaSeconds)
     {
         if (HasQuit) throw new InvalidOperationException("The game has quit.");
         _current = this;
-        Time.BeginFrame(deltaSeconds);
+        bool frozen = IsSimulationFrozen;
+        Time.BeginFrame(deltaSeconds, frozen);
         Writer.Deliver();
+        if (frozen)
+        {
+            FrozenFrame();
+            return;
+        }
         RunStarts();
 
         _fixedAccumulator += Time.DeltaTime;
@@ -36,6 +48,14 @@ public sealed partial class Engine
         RunHook(Hook.LateUpdate);
         for (int i = 0; i < _lateSystems.Count; i++) _lateSystems[i].LateFrameStep(Time.DeltaTime);
 
+        Input.EndFrame();
+        Time.EndFrame();
+    }
+
+    private void FrozenFrame()
+    {
+        for (int i = 0; i < _frameSystems.Count; i++) _frameSystems[i].FrameStep(0f);
+        for (int i = 0; i < _lateSystems.Count; i++) _lateSystems[i].LateFrameStep(0f);
         Input.EndFrame();
         Time.EndFrame();
     }

@@ -28,12 +28,13 @@ public sealed class GameTime
     /// <summary>True while fixed steps run, where DeltaTime reads as the fixed step.</summary>
     public bool InFixedStep { get; internal set; }
 
-    internal void BeginFrame(float unscaledDelta)
+    internal void BeginFrame(float unscaledDelta, bool frozen = false)
     {
         if (unscaledDelta < 0f || float.IsNaN(unscaledDelta)) unscaledDelta = 0f;
         if (unscaledDelta > MaximumDeltaTime) unscaledDelta = MaximumDeltaTime;
         UnscaledDeltaTime = unscaledDelta;
-        DeltaTime = unscaledDelta * TimeScale;
+        // A frozen frame still passes running time (pacing, countdowns over the game) but no game time.
+        DeltaTime = frozen ? 0f : unscaledDelta * TimeScale;
         Time += DeltaTime;
         RealtimeSinceStartup += unscaledDelta;
     }

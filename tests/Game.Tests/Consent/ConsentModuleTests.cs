@@ -48,7 +48,7 @@ public sealed class ConsentModuleTests
         Assert.Equal([(true, false)], changes);
         Assert.Equal(1, game.Log.Entries.Count(e => e.Message == "Consnet changed True False"));
         Assert.False(game.Engine.Service<AdServiceConsent>().Consent);
-        Assert.Equal(1, game.StandIns.CountOf("Advertising.InitAds(True)")); // started once only
+        Assert.Equal(1, game.Log.Entries.Count(e => e.Message == "Initiating Pallux")); // started once only
 
         // A re-open without a new action (the settings' own privacy entry) runs nothing on accept.
         GDPRMain.EnableGdprPanel();

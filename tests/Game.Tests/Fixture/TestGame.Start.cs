@@ -112,14 +112,12 @@ internal sealed partial class TestGame
         return game;
     }
 
-    /// <summary>The store with the consents given, past the welcome card on the HUD, offering the rewarded videos
-    /// that the order tests play themselves.</summary>
+    /// <summary>The store with the consents given, past the welcome card on the HUD.</summary>
     public static TestGame ForOrders(string? dataDir = null, DateTime? utcNow = null)
     {
         bool owns = dataDir is null;
         var game = Start(SupermarketGame.Definition, ConsentedFolder(dataDir, "supermarket-orders-"), utcNow: utcNow, ownsFolder: owns);
         Assert.True(game.Host.StepUntil(() => GameManager.Instance?.MainUIManager.CurrentScreen is not null, 300), "The game never began.");
-        GameManager.Instance!.Services.StandIns.OffersVideos = true;
         GameManager.Instance!.MainUIManager.ShowInGame();
         game.StepFrames(15);
         return game;

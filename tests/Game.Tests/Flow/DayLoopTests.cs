@@ -94,7 +94,7 @@ public sealed class DayLoopTests
         game.Manager.OnCheckoutCompleted(13.80m, null, true);
 
         Assert.Equal(before + 13.80m, game.Saver.GetDollars());
-        Assert.Equal(1, game.StandIns.CountOf("Advertising.TryShowInterstitial(1)"));
+        Assert.Equal(10, Game.Services.AdvertisingManager.Instance!.NextChecks); // asked with 1, below the threshold
         Assert.Equal(("+$13.80", true), Gain(game));
         Assert.False(game.UI.ActionsScreen.ActionContainer!.ActiveInHierarchy);
         Assert.Equal([$"done at 1 checkouts, {before + 13.80m}"], order);
@@ -120,10 +120,18 @@ public sealed class DayLoopTests
     {
         using var game = StartBegun();
         decimal dollars = game.Saver.GetDollars();
-        game.StandIns.FinishRewarded(Game.Core.Flow.RewardedType.ADDITIONAL_DOLLARS_10, 10, watched: false);
+        var ads = game.Engine.Service<Platform.Vendors.AdService>();
+        ads.Scripted = true;
+        Game.Tests.Ads.AdsHelper.StepUntilVideoLoaded(game);
+        ads.QueueOutcome(Platform.Vendors.AdScriptedOutcome.Skipped);
+        game.Manager.ShowRewarded(Game.Core.Flow.RewardedType.ADDITIONAL_DOLLARS_10, 10);
+        game.StepFrames(3);
         Assert.Equal(dollars, game.Saver.GetDollars());
         Assert.False(Gain(game).Shown);
-        game.StandIns.FinishRewarded(Game.Core.Flow.RewardedType.ADDITIONAL_DOLLARS_10, 10, watched: true);
+        Game.Tests.Ads.AdsHelper.StepUntilVideoLoaded(game);
+        ads.QueueOutcome(Platform.Vendors.AdScriptedOutcome.Completed);
+        game.Manager.ShowRewarded(Game.Core.Flow.RewardedType.ADDITIONAL_DOLLARS_10, 10);
+        game.StepFrames(3);
         Assert.Equal(dollars + 10m, game.Saver.GetDollars());
         Assert.Equal(("+$10.00", true), Gain(game));
         Assert.Equal(Game.UI.MoneyText.Dollars(dollars + 10m), game.UI.CurrencyCounters.Dollars!.Text);

@@ -39,8 +39,8 @@ public sealed class FirstHourTests
         Assert.Equal(Game.UI.MoneyText.Dollars(saver.GetDollars()), game.UI.CurrencyCounters.Dollars!.Text);
         var order = Assert.Single(OrdersManager.Instance!.Orders);
         Assert.True(game.UI.DeliveryScreen.IsVisible());
-        // No advertising service yet: no video button that would do nothing.
-        Assert.False(Platform.UI.UIQuery.IsShown(game.UI.DeliveryScreen.AdvertSpeed!));
+        // The video button only when a rewarded video can play.
+        Assert.Equal(game.Manager.Services.AdvertisingManager.HasRewardedVideo(), Platform.UI.UIQuery.IsShown(game.UI.DeliveryScreen.AdvertSpeed!));
         Assert.True(Platform.UI.UIQuery.IsShown(game.UI.DeliveryScreen.PremiumSpeed!));
 
         // The first cart ever arrives after 5 s, as one box at the delivery point, saved at once.
@@ -96,6 +96,10 @@ public sealed class FirstHourTests
         licenceEntry.AddToCart();
         Assert.True(licence.IsUnlocked());
         Assert.All(licence.LicensedProducts, p => Assert.True(p.IsUnlocked()));
+
+        // The sales may have brought an interstitial up; the store stands still until it closes.
+        var ads = game.Engine.Service<Platform.Vendors.AdService>();
+        Assert.True(game.Host.StepUntil(() => !ads.IsShowing, 600), "The interstitial never closed.");
 
         // Reach level 6 and buy the first section: the wall moves out once.
         while (saver.GetStoreLevel() < 5) saver.IncreaseStoreLevel();

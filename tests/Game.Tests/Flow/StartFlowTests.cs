@@ -27,7 +27,7 @@ public sealed class StartFlowTests
         Assert.Equal([new("attribution", "conversion", "0 low"), new("attribution", "conversion", "1 low")],
             sent.Where(r => r.Service == "attribution"));
         Assert.True(game.Engine.Service<GameAnalyticsService>().IsSubmissionEnabled);
-        Assert.Equal(1, game.StandIns.CountOf("Advertising.InitAds(True)"));
+        Assert.Equal(1, game.Log.Entries.Count(e => e.Message == "Initiating Pallux"));
 
         game.Manager.CofirmWelcomeMessage();
         game.Manager.CofirmWelcomeMessage();

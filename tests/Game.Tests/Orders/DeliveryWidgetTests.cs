@@ -1,5 +1,6 @@
 using Game.Core.Flow;
 using Game.Management;
+using Game.Tests.Ads;
 using Platform.UI;
 
 namespace Game.Tests.Orders;
@@ -21,6 +22,7 @@ public sealed class DeliveryWidgetTests
     public void Widget_FollowsTheHeadOrder_ShowsTheBannerAfterADelivery_AndHides2AndAHalfSecondsAfterTheQueueEmpties()
     {
         using var game = TestGame.ForOrders();
+        game.StepUntilVideoLoaded();
         Assert.False(UIQuery.IsShown(game.Orders.Widget));
 
         game.Orders.Buy((0, 1), (1, 1));
@@ -79,18 +81,29 @@ public sealed class DeliveryWidgetTests
     public void AdvertSpeedUp_AsksForTheRewardedVideo_AndOnlyAWatchedOneDelivers()
     {
         using var game = TestGame.ForOrders();
+        game.StepUntilVideoLoaded();
         game.Orders.Buy((0, 1), (1, 1));
         game.StepFrames(15);
 
+        float headLeft = game.Orders.Times()[0];
         Tap(game, "AdvertSpeed");
-        Assert.Equal(1, game.StandIns.CountOf("Advertising.ShowReawardedVideo(SPEED_UP_DEILIVERY, 0)"));
-        game.StandIns.FinishRewarded(RewardedType.SPEED_UP_DEILIVERY, 0, watched: false);
-        Assert.Equal(2, game.Orders.Manager.Orders.Count);
+        Assert.True(game.Engine.IsSimulationFrozen);             // the card is up: nothing counts down behind it
+        game.StepSeconds(3);
+        Assert.Equal(headLeft, game.Orders.Times()[0]);
+        game.Host.TapElement("AdService/Blocker/Card/Skip");
+        game.StepFrames(15);
+        Assert.Equal(2, game.Orders.Manager.Orders.Count);     // skipped: no reward
 
-        game.StandIns.FinishRewarded(RewardedType.SPEED_UP_DEILIVERY, 0, watched: true);
+        var ads = game.Manager.Services.AdvertisingManager;
+        Assert.True(game.Host.StepUntil(() => ads.HasRewardedVideo() && UIQuery.IsShown(game.Orders.Widget.AdvertSpeed!), 120), "The video button never came back.");
+        Tap(game, "AdvertSpeed");
+        Assert.True(game.Engine.Service<Platform.Vendors.AdService>().IsShowing, "The second video did not start.");
+        game.StepSeconds(10.5);                                   // the rewarded countdown
+        game.Host.TapElement("AdService/Blocker/Card/Collect");
+        game.StepFrames(15);
         Assert.Single(game.Orders.Manager.Orders);
         Assert.Equal([game.Orders.Product(0).ProductId], game.Orders.Boxes());
-        Assert.Equal(1, game.StandIns.CountOf("Orders.SpeedUpCurrentOrder()"));
+        game.AssertNoErrors();
     }
 
     private static string? Text(TestGame game, string path) => game.Host.LabelText("DeliveryScreen/Card/" + path);

@@ -164,7 +164,7 @@ internal sealed class PalluxGame : IDisposable
         Outcome = success;
         CompletedFrame = Engine.Time.FrameCount;
         CompletedThread = Environment.CurrentManagedThreadId;
-        Timeline.Add($"event: OnInitializationCompleted({success}) ads={pallux.Ads.PalluxAdsManager.Initialized}");
+        Timeline.Add($"event: OnInitializationCompleted({success}) ads={pallux.PalluxAdsManager.Initialized}");
     }
 
     private void OnContent()

@@ -19,9 +19,10 @@ public sealed class RemoteSettingsTests
     [InlineData("2147483648", 99, 1)]
     public void GetMetadataValue_Int_ReadsWholeNumbersOnly(string value, int expected, int warnings)
     {
-        using var game = Configured(("show_type", value));
-        Assert.Equal(expected, Framework.GetMetadataValue("show_type", 99));
-        Assert.Equal(warnings, game.CountContaining("GetMetadataValue converting error: \"show_type\""));
+        // A key no part of the framework reads on its own while it is set up.
+        using var game = Configured(("checkouts_for_interstitial", value));
+        Assert.Equal(expected, Framework.GetMetadataValue("checkouts_for_interstitial", 99));
+        Assert.Equal(warnings, game.CountContaining("GetMetadataValue converting error: \"checkouts_for_interstitial\""));
     }
 
     [Fact]
@@ -60,12 +61,13 @@ public sealed class RemoteSettingsTests
         using var game = Configured(
             ("checkouts_for_interstitial", "10.0"), ("show_type", "x"), ("interstitial_first_boot", "soon"),
             ("interstitial_gameover_delay", "1.5"), ("interstitial_delay", "45"), ("vendor_ads", "two"));
+        int before = game.Count(LogLevel.Warning); // the ad groups read "show_type" as they are built
         Assert.Equal(12, RemoteSettings.CheckoutsForInterstitial(12));
         Assert.Null(RemoteSettings.ShowType());
         Assert.Equal(60, RemoteSettings.InterstitialFirstBoot());
         Assert.Equal(45, RemoteSettings.InterstitialDelay("gameover")); // falls through to the general delay
         Assert.Equal(1, RemoteSettings.NetworkTurns("vendor_ads"));
-        Assert.Equal(5, game.Count(LogLevel.Warning));
+        Assert.Equal(5, game.Count(LogLevel.Warning) - before);
     }
 
     [Fact]

@@ -1,16 +1,17 @@
 using pallux.Config;
+using pallux.Utils;
 
 namespace pallux.AdsNetworks;
 
-/// <summary>The configuration's ad networks grouped by ad type, in the order each type first appears.</summary>
-/// <remarks>The show strategies that pick a network per request join these groups later; until then the
-/// system answers which types and networks the configuration supports.</remarks>
+/// <summary>The configuration's ad networks grouped by ad type, in the order each type first appears, each group
+/// with its own strategy for the network to try next.</summary>
+/// <remarks>Built once per run; the strategies keep their place for the run. Names compare exactly.</remarks>
 public sealed class AdsNetworksSystem
 {
     private readonly AdsNetworkInfo[] _allNetworks;
+    private readonly List<AdsNetworksGroup> _groups = new();
     private readonly List<SupportedAdsType> _supportedAdsTypes = new();
     private readonly List<SupportedAdsNetwork> _supportedAdsNetworks = new();
-    private readonly List<List<SupportedAdsNetwork>> _cachedNetworks = new();
 
     public AdsNetworksSystem(AdsNetworkInfo[] networks)
     {
@@ -19,17 +20,27 @@ public sealed class AdsNetworksSystem
         for (int i = 0; i < networks.Length; i++)
         {
             var network = networks[i];
-            int group = GroupOf(network.TypeId);
-            if (group < 0)
+            var group = GroupById(network.TypeId);
+            if (group is null)
             {
-                _supportedAdsTypes.Add(new SupportedAdsType(network.TypeId, network.TypeName));
-                _cachedNetworks.Add(new List<SupportedAdsNetwork>());
-                group = _supportedAdsTypes.Count - 1;
+                group = new AdsNetworksGroup(network.TypeId, network.TypeName, AdsShowBehaviourFactory.Create());
+                _groups.Add(group);
             }
-            _cachedNetworks[group].Add(new SupportedAdsNetwork(network.Id, network.NetworkName));
-            if (!HasNetwork(network.Id)) _supportedAdsNetworks.Add(new SupportedAdsNetwork(network.Id, network.NetworkName));
+            group.Networks.Add(network);
         }
+        for (int g = 0; g < _groups.Count; g++)
+        {
+            var group = _groups[g];
+            group.ShowBehaviour.Initialize([.. group.Networks]);
+            for (int i = 0; i < group.Networks.Count; i++)
+                group.CachedNetworks.Add(new SupportedAdsNetwork(group.Networks[i].Id, group.Networks[i].NetworkName));
+            _supportedAdsTypes.Add(new SupportedAdsType(group.TypeId, group.TypeName));
+        }
+        for (int i = 0; i < networks.Length; i++)
+            if (!HasNetwork(networks[i].Id)) _supportedAdsNetworks.Add(new SupportedAdsNetwork(networks[i].Id, networks[i].NetworkName));
     }
+
+    public static SupportedAdsNetwork None => new(-1, "");
 
     public IReadOnlyList<SupportedAdsType> SupportedAdsTypes => _supportedAdsTypes;
 
@@ -40,16 +51,61 @@ public sealed class AdsNetworksSystem
     /// <summary>The networks of the first group with that type name, repeats kept; null when there is none.</summary>
     public IReadOnlyList<SupportedAdsNetwork>? GetSupportedAdsNetworksForType(string adTypeName)
     {
-        for (int i = 0; i < _supportedAdsTypes.Count; i++)
-            if (string.Equals(_supportedAdsTypes[i].TypeName, adTypeName, StringComparison.Ordinal)) return _cachedNetworks[i];
+        var group = GroupByName(adTypeName);
+        if (group is null) Logger.Error("couldn't find ad type by name: " + adTypeName);
+        return group?.CachedNetworks;
+    }
+
+    public SupportedAdsNetwork NextAdNetworkForType(int adTypeId) => Next(GroupById(adTypeId));
+
+    public SupportedAdsNetwork NextAdNetworkForType(string adTypeName)
+    {
+        var group = GroupByName(adTypeName);
+        if (group is not null) return Next(group);
+        Logger.Error("couldn't find ad type by name: " + adTypeName);
+        return None;
+    }
+
+    public void ReportAdNetworkSuccess(string adTypeName, string networkName) => Report(adTypeName, networkName, success: true);
+
+    public void ReportAdNetworkFail(string adTypeName, string networkName) => Report(adTypeName, networkName, success: false);
+
+    private static SupportedAdsNetwork Next(AdsNetworksGroup? group)
+    {
+        if (group?.ShowBehaviour.Next() is { } network) return new SupportedAdsNetwork(network.Id, network.NetworkName);
+        Logger.Error("couldn't find ad type by id.");
+        return None;
+    }
+
+    private void Report(string adTypeName, string networkName, bool success)
+    {
+        var group = GroupByName(adTypeName);
+        if (group is null)
+        {
+            Logger.Error("couldn't find ad type by id.");
+            return;
+        }
+        for (int i = 0; i < group.Networks.Count; i++)
+        {
+            if (!string.Equals(group.Networks[i].NetworkName, networkName, StringComparison.Ordinal)) continue;
+            if (success) group.ShowBehaviour.ReportNetworkSuccess(group.Networks[i]);
+            else group.ShowBehaviour.ReportNetworkFail(group.Networks[i]);
+            return;
+        }
+    }
+
+    private AdsNetworksGroup? GroupById(int typeId)
+    {
+        for (int i = 0; i < _groups.Count; i++)
+            if (_groups[i].TypeId == typeId) return _groups[i];
         return null;
     }
 
-    private int GroupOf(int typeId)
+    private AdsNetworksGroup? GroupByName(string typeName)
     {
-        for (int i = 0; i < _supportedAdsTypes.Count; i++)
-            if (_supportedAdsTypes[i].TypeId == typeId) return i;
-        return -1;
+        for (int i = 0; i < _groups.Count; i++)
+            if (string.Equals(_groups[i].TypeName, typeName, StringComparison.Ordinal)) return _groups[i];
+        return null;
     }
 
     private bool HasNetwork(int id)

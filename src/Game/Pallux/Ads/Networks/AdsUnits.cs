@@ -1,0 +1,8 @@
+namespace pallux.Ads.Networks;
+
+public enum AdsUnits
+{
+    Interstitial = 0,
+    Rewarded = 1,
+    Banner = 2,
+}
