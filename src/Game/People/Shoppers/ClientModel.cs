@@ -39,9 +39,7 @@ public sealed class ClientModel : Component
     private Animator? _animator;
     private int _speedId;
     private int _body = -1, _head = -1, _leftArm = -1, _rightArm = -1, _leftLeg = -1, _rightLeg = -1;
-    private Vector3 _lastPosition;
-    private bool _hasLast;
-    private float _speed;
+    private WalkSpeedMeter _walk;
 
     public Transform? Body { get; set; }
     public Transform? Head { get; set; }
@@ -58,7 +56,7 @@ public sealed class ClientModel : Component
     public ClientPose Pose => _animator?.CurrentState is { } state ? (ClientPose)state.Index : ClientPose.Idle;
 
     /// <summary>Horizontal speed the swing follows, in metres per second.</summary>
-    public float Speed => _speed;
+    public float Speed => _walk.Speed;
 
     /// <summary>The figure's animator, set up on first use.</summary>
     public Animator Animator => EnsureAnimator();
@@ -66,8 +64,7 @@ public sealed class ClientModel : Component
     public void Init(bool withBag)
     {
         ShoppingBag?.SetActive(withBag);
-        _hasLast = false;
-        _speed = 0f;
+        _walk.Reset();
         var animator = EnsureAnimator();
         animator.Parameters.SetFloat(_speedId, 0f);
         animator.Play(_states[(int)ClientPose.Idle]);
@@ -97,16 +94,7 @@ public sealed class ClientModel : Component
     {
         float dt = Time.DeltaTime;
         if (dt <= 0f) return;
-        var position = Transform.Position;
-        if (_hasLast)
-        {
-            var d = position - _lastPosition;
-            float measured = MathF.Sqrt(d.X * d.X + d.Z * d.Z) / dt;
-            _speed += (measured - _speed) * Math.Min(1f, dt * 10f);
-        }
-        _lastPosition = position;
-        _hasLast = true;
-        EnsureAnimator().Parameters.SetFloat(_speedId, _speed);
+        EnsureAnimator().Parameters.SetFloat(_speedId, _walk.Step(Transform.Position, dt));
     }
 
     private Animator EnsureAnimator()

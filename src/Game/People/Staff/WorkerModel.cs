@@ -1,3 +1,4 @@
+using Game.People.Shoppers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Platform.Animation;
@@ -32,9 +33,7 @@ public sealed class WorkerModel : Component
     private Animator? _animator;
     private int _speedId;
     private int _body = -1, _leftArm = -1, _rightArm = -1, _leftLeg = -1, _rightLeg = -1;
-    private Vector3 _lastPosition;
-    private bool _hasLast;
-    private float _speed;
+    private WalkSpeedMeter _walk;
 
     public Transform? Body { get; set; }
     public Transform? Head { get; set; }
@@ -71,16 +70,7 @@ public sealed class WorkerModel : Component
     {
         float dt = Time.DeltaTime;
         if (dt <= 0f) return;
-        var position = Transform.Position;
-        if (_hasLast)
-        {
-            var d = position - _lastPosition;
-            float measured = MathF.Sqrt(d.X * d.X + d.Z * d.Z) / dt;
-            _speed += (measured - _speed) * Math.Min(1f, dt * 10f);
-        }
-        _lastPosition = position;
-        _hasLast = true;
-        EnsureAnimator().Parameters.SetFloat(_speedId, _speed);
+        EnsureAnimator().Parameters.SetFloat(_speedId, _walk.Step(Transform.Position, dt));
     }
 
     private Animator EnsureAnimator()
