@@ -7,10 +7,10 @@ namespace Game.Services;
 /// the design events: nothing while the service is not started or submission is off.</summary>
 public sealed class AdEventReporter : IAdEventSink
 {
-    private readonly GameAnalyticsService _analytics;
+    private readonly AnalyticsService _analytics;
     private readonly VendorRecorder _recorder;
 
-    public AdEventReporter(GameAnalyticsService analytics, VendorRecorder recorder)
+    public AdEventReporter(AnalyticsService analytics, VendorRecorder recorder)
     {
         _analytics = analytics ?? throw new ArgumentNullException(nameof(analytics));
         _recorder = recorder ?? throw new ArgumentNullException(nameof(recorder));

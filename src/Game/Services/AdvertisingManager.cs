@@ -56,7 +56,7 @@ public sealed class AdvertisingManager : Singleton<AdvertisingManager>, IAdverti
         if (_started) return;
         _started = true;
         PalluxAdsManager.SetIdForAd(AdNetworkName, typeof(AdsNetworkVendor));
-        PalluxAdsManager.AdEvents = new AdEventReporter(Engine.Service<GameAnalyticsService>(), Engine.Service<VendorRecorder>());
+        PalluxAdsManager.AdEvents = new AdEventReporter(Engine.Service<AnalyticsService>(), Engine.Service<VendorRecorder>());
         Pallux.OnInitializationCompleted += PalluxInited;
         Log.Info("Initiating Pallux");
         Pallux.Initialize(BuildSettings.ApplicationKey.Value, false);

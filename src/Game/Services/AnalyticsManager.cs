@@ -26,7 +26,7 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>, IAnalyticsMa
     /// <summary>Set in the scene.</summary>
     public SocialSdkStarter? SocialStarter;
 
-    private GameAnalyticsService _analytics = null!;
+    private AnalyticsService _analytics = null!;
     private AttributionService _attribution = null!;
     private AdServiceConsent _adConsent = null!;
     private bool _inited;
@@ -39,7 +39,7 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>, IAnalyticsMa
 
     protected override void OnCreated()
     {
-        _analytics = Engine.Service<GameAnalyticsService>();
+        _analytics = Engine.Service<AnalyticsService>();
         _attribution = Engine.Service<AttributionService>();
         _adConsent = Engine.Service<AdServiceConsent>();
     }

@@ -23,7 +23,7 @@ public sealed class ConsentModuleTests
     {
         using var game = TestGame.StartFlow(consentsStored: true);
         game.Flow.StepUntilBuilt();
-        Assert.True(game.Engine.Service<GameAnalyticsService>().IsSubmissionEnabled);
+        Assert.True(game.Engine.Service<AnalyticsService>().IsSubmissionEnabled);
         Assert.False(game.Flow.Find("GDPRPanel"));
         Assert.False(game.Flow.ConsentPanel.Panel.IsOpen);
     }
@@ -65,7 +65,7 @@ public sealed class ConsentModuleTests
             TestGame.StoreConsents(dir, 0, 0, 0);
             using var game = TestGame.StartFlow(consentsStored: false, dataDir: dir);
             game.Flow.StepUntilBuilt();
-            var analytics = game.Engine.Service<GameAnalyticsService>();
+            var analytics = game.Engine.Service<AnalyticsService>();
             Assert.True(analytics.IsInitialized);
             Assert.False(analytics.IsSubmissionEnabled);
             game.Manager.ShowGDPRFromOptions();

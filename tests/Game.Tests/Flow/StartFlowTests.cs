@@ -26,7 +26,7 @@ public sealed class StartFlowTests
         var sent = game.Engine.Service<VendorRecorder>().Records;
         Assert.Equal([new("attribution", "conversion", "0 low"), new("attribution", "conversion", "1 low")],
             sent.Where(r => r.Service == "attribution"));
-        Assert.True(game.Engine.Service<GameAnalyticsService>().IsSubmissionEnabled);
+        Assert.True(game.Engine.Service<AnalyticsService>().IsSubmissionEnabled);
         Assert.Equal(1, game.Log.Entries.Count(e => e.Message == "Initiating Pallux"));
 
         game.Manager.CofirmWelcomeMessage();
@@ -59,7 +59,7 @@ public sealed class StartFlowTests
         Assert.False(game.Flow.Find("GDPRPanel"));
         Assert.Equal(1, game.Flow.Welcome.Shows);
         Assert.True(game.UI.WelcomeScreen.IsVisible());
-        Assert.True(game.Engine.Service<GameAnalyticsService>().IsSubmissionEnabled);
+        Assert.True(game.Engine.Service<AnalyticsService>().IsSubmissionEnabled);
         game.AssertNoErrors();
     }
 

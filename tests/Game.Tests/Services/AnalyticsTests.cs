@@ -56,7 +56,7 @@ public sealed class AnalyticsTests
         int connections = attribution.Connections;
 
         SetAnalyticsOnThePanel(game);
-        Assert.False(game.Engine.Service<GameAnalyticsService>().IsSubmissionEnabled);
+        Assert.False(game.Engine.Service<AnalyticsService>().IsSubmissionEnabled);
         Assert.False(attribution.IsOptedIn);
         Assert.Equal(connections + 1, attribution.Connections);
         Assert.True(game.Engine.Service<SocialNetworkService>().IsEventUsageLimited);
@@ -89,7 +89,7 @@ public sealed class AnalyticsTests
         Assert.False(game.Engine.Service<SocialNetworkService>().IsAdvertiserTrackingEnabled);
         Assert.False(game.Engine.Service<AdServiceConsent>().Consent);
         Assert.Equal(connections, attribution.Connections);
-        Assert.True(game.Engine.Service<GameAnalyticsService>().IsSubmissionEnabled);
+        Assert.True(game.Engine.Service<AnalyticsService>().IsSubmissionEnabled);
     }
 
     [Fact]

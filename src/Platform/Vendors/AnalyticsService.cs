@@ -4,9 +4,9 @@ namespace Platform.Vendors;
 
 /// <summary>The stand-in of the game-analytics service: named design events, sent only once it is initialized
 /// and while event submission is on.</summary>
-/// <remarks>One per game (<c>engine.Service&lt;GameAnalyticsService&gt;()</c>). Submission starts off, so nothing
+/// <remarks>One per game (<c>engine.Service&lt;AnalyticsService&gt;()</c>). Submission starts off, so nothing
 /// leaves before the game has applied the player's consent.</remarks>
-public sealed class GameAnalyticsService : IEngineService
+public sealed class AnalyticsService : IEngineService
 {
     private VendorRecorder _recorder = null!;
 
